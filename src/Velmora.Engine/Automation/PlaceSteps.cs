@@ -279,15 +279,18 @@ internal static class PlaceSteps
         return mine.Overlaps(middle) ? $"it stands at {Describe(mine)}, over the middle {Describe(middle)} of {Describe(theirs)}." : null;
     });
 
-    /// <summary>The rectangles on the screen of the first matches of the step's two paths, or what is missing.</summary>
+    /// <summary>
+    /// The rectangles on the screen of the first matches of the step's two paths, or what is missing. The second may be an object of
+    /// the scene, as what its camera shows of what it draws: a button beside the figure it is about.
+    /// </summary>
     private static string? FirstRects(Step step, out Rect mine, out Rect theirs)
     {
         (mine, theirs) = (default, default);
         if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
-        if (NodePath.Find(step.Word(1)) is not { Transform: UIRect second })
+        if (NodePath.Find(step.Word(1)) is not { } second || ScreenRectOf(second) is not { } shown)
             return "the second is not a shown rectangle.";
-        (mine, theirs) = (InCanvasUnits(first.ScreenRect), InCanvasUnits(second.ScreenRect));
+        (mine, theirs) = (InCanvasUnits(first.ScreenRect), InCanvasUnits(shown));
         return null;
     }
 

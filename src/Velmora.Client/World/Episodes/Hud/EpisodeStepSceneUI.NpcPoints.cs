@@ -28,8 +28,8 @@ public partial class EpisodeStepSceneUI
     /// What of the HUD the pointers keep clear of while it shows, and the badges over the NPCs' heads step off, since both lie under
     /// the HUD: the walking team's panel down the left side, by whose edge the pointers' ellipse runs, where a pointer towards an NPC
     /// in the west lay partly under it; the boss's word under the title for its first seconds; Auto's banner, which takes that place while Auto walks the team,
-    /// where a pointer towards a chest to the north lay under it; and the talk button, which stands where the ellipse crosses the
-    /// foot of the screen, where the pointer towards a spring left behind lay under Open while the team stood at a chest.
+    /// where a pointer towards a chest to the north lay under it; and the talk button over the NPC it meets, where the pointer
+    /// towards a spring left behind lay under Open while the team stood at a chest; it is placed for the frame before it is read.
     /// </summary>
     public IEnumerable<UIRect> KeptClearOfPointers
     {
@@ -42,17 +42,21 @@ public partial class EpisodeStepSceneUI
             if (EpisodeAutoFindStageUI.ShownBanner is { } banner)
                 yield return banner;
             if (talkBtn is { SceneObject.ActiveInHierarchy: true, Transform: UIRect talk })
+            {
+                talk.SceneObject.GetComponent<EpisodeTalkBubble>()?.PlaceThisFrame();
                 yield return talk;
+            }
         }
     }
 
     /// <summary>
     /// The boxes, in <paramref name="space"/> and grown by <paramref name="gap"/>, that what stands on the interface's world layer over
-    /// the scene keeps off: <see cref="KeptClearOfPointers"/> and the stick.
+    /// the scene keeps off: <see cref="KeptClearOfPointers"/> and the stick, but <paramref name="except"/>.
     /// </summary>
-    public List<Rect> HudCoversIn(Transform space, float gap)
+    public List<Rect> HudCoversIn(Transform space, float gap, Transform? except = null)
     {
-        var covers = KeptClearOfPointers.Select(control => control.BoundsIn(space).Grown(gap)).ToList();
+        var covers = KeptClearOfPointers.Where(control => !ReferenceEquals(control, except))
+            .Select(control => control.BoundsIn(space).Grown(gap)).ToList();
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             covers.Add(stick.BoundsIn(space).Grown(gap));
         return covers;

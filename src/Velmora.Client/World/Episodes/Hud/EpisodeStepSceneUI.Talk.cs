@@ -28,10 +28,10 @@ public partial class EpisodeStepSceneUI
     private void OnTriggerEnterNpc(EpisodeOnTriggerEnterNpc evt)
     {
         // Any other type leaves the button as it is.
-        if (FindNpc(evt.pbId) is not { IsOver: false } || !(MeetsAtOnce(evt.npcType) || Talks(evt.npcType)))
+        if (FindNpc(evt.pbId) is not { IsOver: false } npc || !(MeetsAtOnce(evt.npcType) || Talks(evt.npcType)))
             return;
         talkReach.Enter(evt.npcType, evt.pbId);
-        ShowTalkFor(evt.npcType);
+        ShowTalkFor(npc);
     }
 
     private void OnTriggerExitNpc(EpisodeOnTriggerExitNpc evt)
@@ -39,7 +39,7 @@ public partial class EpisodeStepSceneUI
         if (!talkReach.Leave(evt.pbId))
             return;
         if (talkReach.Current(FindNpc) is { } still)
-            ShowTalkFor((EpisodeExMapDataType)still.pbType);
+            ShowTalkFor(still);
         else
             talkBtn.SceneObject.SetActive(false);
     }
@@ -47,15 +47,36 @@ public partial class EpisodeStepSceneUI
     private static bool IsChest(EpisodeExMapDataType type) =>
         type is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2 or EpisodeExMapDataType.TREASURE_MONSTER4;
 
-    /// <summary>The button says what a press does there: a chest is opened, anyone else is talked to.</summary>
-    private void ShowTalkFor(EpisodeExMapDataType type)
+    /// <summary>The button, over the NPC, says what a press does there: a chest is opened, anyone else is talked to.</summary>
+    private void ShowTalkFor(ZoneBaseNpc npc)
     {
-        bool chest = IsChest(type);
+        bool chest = IsChest((EpisodeExMapDataType)npc.pbType);
         if (talkBtn.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } words)
             words.Value = Language.GetStr(chest ? OpenWords : TalkWords);
         if (talkBtn.Transform.Find("Label/Icon")?.SceneObject.GetComponent<Image>() is { } icon)
             UIHelper.SetImg(chest ? OpenIcon : TalkIcon, icon);
         talkBtn.SceneObject.SetActive(true);
+        talkBtn.SceneObject.GetComponent<EpisodeTalkBubble>()?.Follow(npc);
+    }
+
+    /// <summary>Room kept between the talk button and what it steps off.</summary>
+    private const float TalkGap = 8;
+
+    /// <summary>
+    /// The boxes, in <paramref name="space"/>, that the talk button over its NPC steps aside off: what the badges keep off but the
+    /// button itself, and what else of the HUD shows in the part of the screen it keeps to, which it would be drawn over (the
+    /// walking order, the task list, the time left and the gather button over a material beside the NPC).
+    /// </summary>
+    public List<Rect> TalkKeepsOff(Transform space)
+    {
+        var keepOff = HudCoversIn(space, TalkGap, except: talkBtn.Transform);
+        UIRect?[] panels = [formationPanel.Transform as UIRect, taskSubmit.Transform as UIRect, countTimeCtrl.Transform as UIRect, mCollectPress.Transform as UIRect];
+        foreach (var panel in panels)
+        {
+            if (panel is { SceneObject.ActiveInHierarchy: true })
+                keepOff.Add(panel.BoundsIn(space).Grown(TalkGap));
+        }
+        return keepOff;
     }
 
     /// <summary>

@@ -28,6 +28,9 @@ public partial class ZoneBaseNpc : AvatarEntity
 
     public bool IsOver { get; set; }
 
+    /// <summary>The point over the figure's head where its badge stands; none until the figure is built.</summary>
+    public Transform? HeadPoint { get; private set; }
+
     /// <summary>A lantern chest: a prop that the captains walk round, not a figure that stands aside.</summary>
     private bool IsChest => (EpisodeExMapDataType)pbType is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2
         or EpisodeExMapDataType.TREASURE_MONSTER4;
@@ -136,7 +139,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         children.Clear();
         EffectManager.Instance.DespawnEffect(statusTran?.Transform);
         go.GetComponent<PropFootprint>()?.Clear();
-        (data, IsTriggerCaptain, statusTran, IsCreatNpcPoint) = (null, false, null, false);
+        (data, IsTriggerCaptain, statusTran, IsCreatNpcPoint, HeadPoint) = (null, false, null, false, null);
         base.OnDespawn();
     }
 
@@ -165,7 +168,10 @@ public partial class ZoneBaseNpc : AvatarEntity
         var headPoint = model.FindDeep(HeadPointName);
         if (headPoint == null)
             headPoint = model.FindDeep(HitPointName);
-        if (headPoint == null || statusTran != null)
+        if (headPoint == null)
+            return;
+        HeadPoint = headPoint;
+        if (statusTran != null)
             return;
         statusTran = EpisodeNpcStatusPanel.Create(headPoint);
         ShowNpcTipPanel();
