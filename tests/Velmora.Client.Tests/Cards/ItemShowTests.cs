@@ -17,7 +17,8 @@ public sealed class ItemShowTests : PackagedWindowTest
           item_quality_bg: UI/Frame/rarity_
         TD_Language:
           columns: [key, content]
-          rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [coat, Coat], [shards, Coat Shards], [equipment_condition_1, Any career]]
+          rows: [[oil, Lamp oil], [oil_desc, Burns all night.], [coat, Coat], [shards, Coat Shards], [equipment_condition_1, Any career],
+            [item_fmt_number, "{1}K"]]
         TD_item_coin:
           - { id: 7, item_type: 1, quality: 2, name_str_id: oil, desc: oil_desc, icon_big: UI/Item/oil_jar }
         TD_Equipment:
@@ -66,8 +67,9 @@ public sealed class ItemShowTests : PackagedWindowTest
     [Theory]
     [InlineData(0, false, "0")]
     [InlineData(1, true, "1")]
-    [InlineData(1234, true, "1234")]
-    public void A_count_below_one_is_hidden_and_any_other_is_shown_as_it_is(int count, bool shown, string text)
+    [InlineData(1234, true, "1,234")]
+    [InlineData(12_345, true, "12K")]
+    public void A_count_below_one_is_hidden_and_any_other_reads_as_every_count_does(int count, bool shown, string text)
     {
         var icon = NewIcon();
         icon.SetData(Oil, count, false, 0, 0, true, EObjClickOperate.None, EItemShowType.None, true);

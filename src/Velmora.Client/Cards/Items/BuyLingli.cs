@@ -43,10 +43,10 @@ public sealed partial class BuyLingli : UIBaseWindow
             mCost = step.CostItemCount;
             ShowItem(mLeftItems[BuyRow], (int)EItemId.LingYu, step.CostItemCount);
             ShowItem(mRightItems[BuyRow], (int)EItemId.LingLi, step.SaleItemCount);
-            TxtUseText[BuyRow].Value = Language.Format("resource_purchase_tips2", sale.BuyCount, sale.TotalCount);
+            TxtUseText[BuyRow].Value = Language.Format("resource_purchase_tips2", UIHelper.FullCount(sale.BuyCount), UIHelper.FullCount(sale.TotalCount));
             (mSaleID, mExchangeID) = (sale.SaleId, step.Id);
             TxtBuyHint.Value = sale.BuyCount < sale.TotalCount || sale.TotalCount < 1
-                ? Language.Format("resource_purchase_tips0", step.CostItemCount, ItemName(EItemId.LingYu), step.SaleItemCount, ItemName(EItemId.LingLi))
+                ? Language.Format("resource_purchase_tips0", UIHelper.FullCount(step.CostItemCount), ItemName(EItemId.LingYu), UIHelper.FullCount(step.SaleItemCount), ItemName(EItemId.LingLi))
                 : Language.GetStr("buy_resource_tips2");
         }
         ShowStamina();
@@ -238,7 +238,7 @@ public sealed partial class BuyLingli : UIBaseWindow
     private void ShowBoxStamina(int row, int box)
     {
         if (DatasManager.Instance.GetData<TD_item_box>(box)?.drop_show is [var first, ..] && first.Split('|') is [_, var amount, ..])
-            mRightItems[row].txtCount?.Value = amount;
+            mRightItems[row].txtCount?.Value = Item.FormatCount(amount);
     }
 
     /// <summary>The moonstones held, by kind.</summary>

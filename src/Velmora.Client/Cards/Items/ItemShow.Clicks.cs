@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 public sealed partial class ItemShow
@@ -82,5 +80,5 @@ public sealed partial class ItemShow
         ShowSelectedCount();
     }
 
-    private void ShowSelectedCount() => SelectCount?.Value = iOptSelectCnt.ToString(CultureInfo.InvariantCulture);
+    private void ShowSelectedCount() => SelectCount?.Value = UIHelper.FormatNum(iOptSelectCnt);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>
@@ -10,9 +8,6 @@ namespace Velmora.Client.Cards;
 [LetsTapsThrough("an icon inside the lists of other windows, never shown over one by itself")]
 public sealed partial class ItemShow : UIBaseWindow
 {
-    private const string NotEnoughColour = "#FF0000";
-    private const string EnoughColour = "#000000";
-
     public Image? quality, icon;
     public SceneObject? newIcon;
     public Text? txtLvl, itemName;
@@ -122,7 +117,7 @@ public sealed partial class ItemShow : UIBaseWindow
         txtLvl?.SetActive(tLvl > 0);
         txtLvl?.Value = LevelText.Of(tLvl);
         count.SetActive(tcount >= 1);
-        count.Value = tcount.ToString(CultureInfo.InvariantCulture);
+        count.Value = UIHelper.FormatNum(tcount);
         ShowStars(starts_num);
         objFragment?.SetActive(opt == EObjClickOperate.EquipCompose || showFragmentBadge);
         objEquipOn?.SetActive(VisibleIconE);
@@ -180,7 +175,6 @@ public sealed partial class ItemShow : UIBaseWindow
         int need = EquipControl.GetComposeNeed(itemId);
         float fill = need == 0 ? 1f : Math.Min((float)iSelectCnt / need, 1f);
         fragmetProgress.FillAmount = fill;
-        string held = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", fill < 1f ? NotEnoughColour : EnoughColour, iSelectCnt);
-        fragmentCnt.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", held, need);
+        fragmentCnt.Value = UIHelper.HeldOfNeededOnPaper(iSelectCnt, need);
     }
 }

@@ -172,7 +172,7 @@ public sealed class PropDetailPart : UIBehaviour
         btnCompose.SetActive(false);
         btnComposeBeside.SetActive(cost > 0 && mCount >= cost);
         mUseCount = Math.Min(GameSet.Instance.GetData(UseCapKey)?.v_int ?? 1, mCount);
-        txtComposeMore.Value = Language.Format("box_info_tips0", mUseCount);
+        txtComposeMore.Value = Language.Format("box_info_tips0", UIHelper.FullCount(mUseCount));
     }
 
     /// <summary>Equipment shards go to the window that shows the piece they make; anything else to the item making window.</summary>

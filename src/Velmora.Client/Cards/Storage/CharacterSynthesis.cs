@@ -41,10 +41,10 @@ public sealed class CharacterSynthesis : UIBaseWindow
         CardItem.Init(sale.SaleItemId, sale.SaleId, EObjClickOperate.None, Skins.GetIcon(role?.skin_init_id ?? 0), role?.quality ?? 1, "", "", "",
             Item.NoLevel, role?.camp ?? 0, false, false, false, "", Item.NoStars, Item.NoStars, false, false, "", false, false, false, true);
         NameTxt.Value = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(sale.SaleItemId)?.name_str_id);
-        ExchangeCountTxt.Value = Language.Format("charactersynthesis_exchanged_num", sale.BuyCount);
+        ExchangeCountTxt.Value = Language.Format("charactersynthesis_exchanged_num", UIHelper.FullCount(sale.BuyCount));
         OnCost = plan.CostItemCount;
         OwerNum = GameDataMgr.Instance.GetItemCount(plan.CostItemId);
-        OwnerMatNumTxt.Value = OwerNum.ToString(CultureInfo.InvariantCulture);
+        OwnerMatNumTxt.Value = UIHelper.FormatNum(OwerNum);
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId)?.icon_small ?? "", CostIcon);
         curVal = 1;
         MaxVal = OnCost == 0 ? 1 : Math.Max(1, (int)OwerNum / OnCost);

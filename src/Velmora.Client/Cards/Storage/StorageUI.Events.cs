@@ -20,6 +20,7 @@ public sealed partial class StorageUI
         events.AddListener<ComposeResultEvt>(OnRetired, RetireAnswer);
         events.AddListener<ShopRefreshPageEvt>(OnShopPage);
         events.AddListener<ShopBuyControlEvt>(OnExchanged);
+        events.AddListener<ItemUpdateEvent>(OnJadeChanged, (int)EItemId.HunYu);
     }
 
     protected override void OnDisable()
@@ -30,10 +31,14 @@ public sealed partial class StorageUI
         events.RemoveListener<ComposeResultEvt>(OnRetired, RetireAnswer);
         events.RemoveListener<ShopRefreshPageEvt>(OnShopPage);
         events.RemoveListener<ShopBuyControlEvt>(OnExchanged);
+        events.RemoveListener<ItemUpdateEvent>(OnJadeChanged, (int)EItemId.HunYu);
         // Only a shown window takes the shop's results over; showing it again on the exchange tab takes them back. Left off, a
         // purchase made elsewhere, such as coins from a keeper's details, would show nothing and keep its old price.
         ModuleManager.Get<ShopControl>().ShowResult = true;
     }
+
+    // Jade that comes while the window is open, as a friend's gift, shows at once.
+    private void OnJadeChanged(ItemUpdateEvent evt) => ShowJade();
 
     private void OnFilter(FilterCardEvt evt)
     {
@@ -72,7 +77,7 @@ public sealed partial class StorageUI
     private void OnExchanged(ShopBuyControlEvt evt)
     {
         UIHelper.ShowItemGetRewardsUI(evt.rewards);
-        mHongYuNum.Value = GameDataMgr.Instance.GetItemCount(EItemId.HunYu).ToString(CultureInfo.InvariantCulture);
+        ShowJade();
         CommonEvent.Raise(EEvtID.CardItemUpdate, Storage.ShowSaleData?.SaleId ?? 0);
         if (Storage.mPanelIndex == EStorageUITabs.RoleExchange)
         {

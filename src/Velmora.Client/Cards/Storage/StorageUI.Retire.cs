@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>The retire area: how many cards are chosen, what they will return, and the buttons that choose and retire them.</summary>
@@ -78,7 +76,7 @@ public sealed partial class StorageUI
         for (int i = 0; i < PreviewedItems.Length && i < obtains.Length; i++)
         {
             long total = items_all.GetValueOrDefault(PreviewedItems[i]);
-            obtains[i].Value = total.ToString(CultureInfo.InvariantCulture);
+            obtains[i].Value = UIHelper.FormatNum(total);
             if (i < obtainsObj.Length)
                 obtainsObj[i].SetActive(total > 0);
         }

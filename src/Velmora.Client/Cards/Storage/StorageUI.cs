@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Velmora.Client.Cards;
@@ -175,13 +174,16 @@ public sealed partial class StorageUI : UIBaseWindow
 
         helpContent = "character_storage_tips3";
         mHongYuObj.SetActive(true);
-        mHongYuNum.Value = GameDataMgr.Instance.GetItemCount(EItemId.HunYu).ToString(CultureInfo.InvariantCulture);
+        ShowJade();
         mBtnSort.SceneObject.SetActive(false);
         mBtnProperty.SceneObject.SetActive(false);
         ShowTips(0, 1);
         model.bResetScrollPos = true;
         model.Sort(true);
     }
+
+    /// <summary>The spirit jade held, as the pills of the game say a count.</summary>
+    private void ShowJade() => mHongYuNum.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.HunYu));
 
     // The lock's password guards the unlocking of a locked keeper: before a keeper is locked or a password set, the button only
     // puzzled a new player, who had nothing it could guard.

@@ -76,6 +76,19 @@ public static partial class UIHelper
         return held > cap ? Colored(count, EnoughColor) : count;
     }
 
+    /// <summary>
+    /// <see cref="HeldOfNeeded"/> on a light ground, as the compose bar of a choosing list's icon: the held count written as that rule
+    /// writes it, red while short and black once it covers the need, where the jade and light red of the dark panels would not read.
+    /// </summary>
+    public static string HeldOfNeededOnPaper(long held, long needed) =>
+        Colored(HeldCountOf(Math.Max(held, 0), needed), Covers(held, needed) ? PaperEnoughColor : PaperLackingColor) + OfNeeded(needed);
+
+    /// <summary>The red of an amount that falls short, on a light ground.</summary>
+    public const string PaperLackingColor = "#FF0000";
+
+    /// <summary>The black of an amount that covers what is asked, on a light ground.</summary>
+    public const string PaperEnoughColor = "#000000";
+
     /// <summary>The cap half of <see cref="HeldOfNeeded"/>: "/300".</summary>
     public static string OfNeeded(long needed) => "/" + FormatNum(needed);
 

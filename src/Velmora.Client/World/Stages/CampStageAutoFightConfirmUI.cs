@@ -65,8 +65,8 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
         var data = GameDataMgr.Instance;
         m_CurCount = 1;
         ticketCount = (int)data.GetItemCount(doubleTicketId);
-        lingjingCount.Value = data.GetItemCount(4600002).ToString(CultureInfo.InvariantCulture);
-        suipianCount.Value = data.GetItemCount(4600001).ToString(CultureInfo.InvariantCulture);
+        lingjingCount.Value = UIHelper.FormatNum(data.GetItemCount(4600002));
+        suipianCount.Value = UIHelper.FormatNum(data.GetItemCount(4600001));
         var stage = Stages.SelectedDailyStageData;
         txtCurStage?.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr("campstage_autofight_confirm"), Language.GetStr(stage?.stage_name));
         m_CurSingleCost = stage != null && DatasManager.Instance.GetData<TD_MonsterGroup>(stage.monster_group_id) is { } group
@@ -84,10 +84,10 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
     public void RefreshUIState(long curEnergy)
     {
         txtCurCount?.Value = m_CurCount.ToString(CultureInfo.InvariantCulture);
-        txtCostCount?.Value = (m_CurCount * m_CurSingleCost * (enableDouble ? 2 : 1)).ToString(CultureInfo.InvariantCulture);
+        txtCostCount?.Value = UIHelper.FullCount((long)m_CurCount * m_CurSingleCost * (enableDouble ? 2 : 1));
         add.Interactable = add5.Interactable = m_CurCount < MaxCount;
         min.Interactable = min5.Interactable = m_CurCount > 1;
-        string tickets = ticketCount.ToString(CultureInfo.InvariantCulture);
+        string tickets = UIHelper.FormatNum(ticketCount);
         txtDoubleTickets?.Value = ticketCount < m_CurCount ? UIHelper.Colored(tickets, UIHelper.LackingColor) : tickets;
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>Buys one motion-capture ticket from the Moon Counter, at the sale's current price step.</summary>
@@ -54,8 +52,9 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
         if (FindTicketSale() is not { CurrentExchangeData: { } step } sale)
             return;
 
-        TxtBuyCount.Value = Language.Format("mmd_tips_25", step.CostItemCount);
-        TxtLeftCount.Value = step.CostItemCount.ToString(CultureInfo.InvariantCulture);
+        string price = UIHelper.FullCount(step.CostItemCount);
+        TxtBuyCount.Value = Language.Format("mmd_tips_25", price);
+        TxtLeftCount.Value = price;
         TxtRightCount.Value = "1";
         PaidOnly.Show(BtnOk, sale);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>One slot of the team's items and buffs: an item is used by a tap, a buff tells what it does while held.</summary>
@@ -34,7 +32,7 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
         if (DatasManager.Instance.GetData<TD_DungeonItem>(id) is not { } row)
             return;
         UIHelper.SetImg(row.item_icon, iconImg);
-        numTex.Value = count.ToString(CultureInfo.InvariantCulture);
+        numTex.Value = UIHelper.FormatNum(count);
         SceneObject.SetActive(true);
     }
 
@@ -87,7 +85,7 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
     private void ShowDescription(string icon, long count, string? descKey)
     {
         UIHelper.SetImg(icon, iconImg);
-        numTex.Value = count >= 1 ? count.ToString(CultureInfo.InvariantCulture) : "";
+        numTex.Value = count >= 1 ? UIHelper.FormatNum(count) : "";
         SceneObject.SetActive(true);
         (title, comment) = ("", Language.GetStr(descKey));
         OnPointerDownAction = () => UIHelper.ShowItemTip(Transform, title, comment);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>A barter NPC trades the first sale of its shop: the talk shows what it costs and how much of it the player holds.</summary>
@@ -49,9 +47,9 @@ public sealed partial class EpisodeTalk
     {
         Item.SimpleShow(material, cost.CostItemId, cost.CostItemCount, EObjClickOperate.None);
         long owned = GameDataMgr.Instance.GetItemCount(cost.CostItemId);
-        materialsTex.Value = Language.Format(owned < cost.CostItemCount ? ShortTip : EnoughTip, owned, cost.CostItemCount);
+        materialsTex.Value = Language.Format(owned < cost.CostItemCount ? ShortTip : EnoughTip, UIHelper.HeldOfNeeded(owned, cost.CostItemCount));
         itemName = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(cost.CostItemId)?.name_str_id);
-        itemCount = cost.CostItemCount.ToString(CultureInfo.InvariantCulture);
+        itemCount = UIHelper.FullCount(cost.CostItemCount);
         if (material.SceneObject.ActiveSelf)
             PaidOnly.Show(confirmBtn, BarterSale);
     }

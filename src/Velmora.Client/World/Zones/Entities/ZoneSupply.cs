@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -68,7 +66,7 @@ public sealed class ZoneSupply : ZoneBaseNpc
     {
         if (supply is null || statusTran?.Transform.Find(TicketRoot) is not { } tickets)
             return;
-        tickets.Find(CountText)?.SceneObject.GetComponent<Text>()?.Value = supply.count.ToString(CultureInfo.InvariantCulture);
+        tickets.Find(CountText)?.SceneObject.GetComponent<Text>()?.Value = UIHelper.FullCount(supply.count);
         tickets.Find(CountLabel)?.SceneObject.GetComponent<Text>()?.Value = UIHelper.NameForCount(supply.count, Language.GetStr(RefillWord));
         if (tickets.Find(PipRow) is not { } pips)
             return;

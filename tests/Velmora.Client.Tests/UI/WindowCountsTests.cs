@@ -1,0 +1,111 @@
+using Velmora.Client.AppCore;
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Home;
+using Velmora.Client.Meta;
+using Velmora.Client.World;
+using Velmora.Engine.Canvas;
+using Velmora.Schema.Protocol;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>
+/// Counts in windows that fill them in code, with their real templates: each reads as every count of the game does, thousands marked
+/// and a large one abbreviated beside an icon, a price or a count in words in full.
+/// </summary>
+public sealed class WindowCountsTests : PackagedWindowTest
+{
+    private const int Jade = 101, Drop = 4600001, Jar = 4600002, Lantern = 800205;
+
+    private const string Tables = """
+        TD_Language:
+          columns: [key, content]
+          rows: [[coin, Moonstones], [item_fmt_number, "{1}K"], [mmd_tips_25, "Buy a dance film ticket for {0} moonstones?"],
+            [charactersynthesis_exchanged_num, "Invited back: {0}"], [campstage_autofight_confirm, "Fight {0}"]]
+        TD_item_coin:
+          - { id: 101, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+          - { id: 7320001, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+        TD_item_box:
+          - { id: 4600001, item_type: 30001, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, drop_show: [103|12000] }
+          - { id: 4600002, item_type: 30001, quality: 2, name_str_id: coin, icon_small: UI/Item/coins, drop_show: [103|60] }
+        TD_DungeonItem:
+          - { id: 800205, item_icon: UI/Item/coins, name_str_id: coin }
+        TD_GameSet:
+          item_quality_bg: UI/Frame/rarity_
+        """;
+
+    public WindowCountsTests() => LoadTables(Tables);
+
+    // Where, the count there, and what the window reads.
+    [Theory]
+    [InlineData("camp's jars", 999, "999")]
+    [InlineData("camp's jars", 1234, "1,234")]
+    [InlineData("camp's jars", 12_345, "12K")]
+    [InlineData("synthesis's jade held", 25_000, "25K")]
+    [InlineData("synthesis's invited", 12_000, "Invited back: 12,000")]
+    [InlineData("capture ticket's price", 12_000, "12,000")]
+    [InlineData("capture ticket's question", 12_000, "Buy a dance film ticket for 12,000 moonstones?")]
+    [InlineData("section's item", 12_345, "12K")]
+    [InlineData("section's item", 2, "2")]
+    [InlineData("lamp oil's drop", 0, "12K")]
+    public void A_window_writes_its_count_by_the_one_count_rule(string where, long count, string shown)
+    {
+        Assert.Equal(shown, Read[where](count));
+        // The services are not there, nor the texts the windows' other lines read: those are all that failed.
+        Assert.Equal("", string.Join("\n", TakeErrors().Where(error => !error.Contains("sendMessage Error") && !error.Contains("There is no text for the key"))));
+    }
+
+    private static readonly Dictionary<string, Func<long, string>> Read = new()
+    {
+        ["camp's jars"] = count => Open<CampStageAutoFightConfirmUI>(CampStageAutoFightConfirmUI.WindowName, () => Hold(Jar, count)).lingjingCount.Value,
+        ["synthesis's jade held"] = count => Synthesis(held: count, invited: 1).OwnerMatNumTxt.Value,
+        ["synthesis's invited"] = count => Synthesis(held: 10, invited: (int)count).ExchangeCountTxt.Value,
+        ["capture ticket's price"] = count => Ticket((int)count).TxtLeftCount.Value,
+        ["capture ticket's question"] = count => Ticket((int)count).TxtBuyCount.Value,
+        ["section's item"] = count =>
+        {
+            // Made while hidden, as the template makes it, so that it wakes with its parts in place.
+            var node = new SceneObject("Slot");
+            node.SetActive(false);
+            var slot = node.AddComponent<EpisodeUseItem>();
+            (slot.iconImg, slot.numTex, slot.button) = (new SceneObject("Icon").AddComponent<Image>(),
+                new SceneObject("Count").AddComponent<Text>(), node.AddComponent<Button>());
+            slot.UpdateItem(Lantern, count);
+            return slot.numTex.Value;
+        },
+        ["lamp oil's drop"] = _ => Open<BuyLingli>(BuyLingli.WindowName, () => { }).mRightItems[1].txtCount!.Value,
+    };
+
+    private static void Hold(int item, long count) => GameDataMgr.Instance.UpdateItemCount(item, count, false);
+
+    private static T Open<T>(string name, Action before) where T : UIBaseWindow
+    {
+        before();
+        Windows.ShowUI(name, true, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        RunWindows(0.5f);
+        return Windows.GetWnd<T>(name)!;
+    }
+
+    private static ExSaleData Sale(int shop, int item, int cost, int bought = 0)
+    {
+        var sale = new ExSaleData { pb_sale_id = shop * 100, pb_sale_item_id = item, pb_total_count = 0, pb_sale_count = bought };
+        sale.pb_exchange_plan_list.Add(new ExExchangeData { pb_exchange_id = 1, pb_sale_item_id = item, pb_sale_item_count = 1, pb_cost_item_id = Jade, pb_cost_item_count = cost });
+        return sale;
+    }
+
+    private static CharacterSynthesis Synthesis(long held, int invited)
+    {
+        ModuleManager.Get<StorageControl>().model.ShowSaleData = new SaleData(Sale(9, 7320001, 50, invited));
+        return Open<CharacterSynthesis>(CharacterSynthesis.WindowName, () => Hold(Jade, held));
+    }
+
+    private static HomeMMDMocapBuy Ticket(int price)
+    {
+        var window = Open<HomeMMDMocapBuy>(HomeMMDMocapBuy.WindowName, () => { });
+        var page = new DseGetShopSaleList { pb_shop_id = HomeMMDMocapBuy.TicketShop, pb_refresh_time = int.MaxValue };
+        page.pb_sale_list.Add(Sale(HomeMMDMocapBuy.TicketShop, HomeMMDMocapBuy.TicketItem, price));
+        ModuleManager.Get<ShopControl>().model.SetShopInfo(new ShopSaleInfo(page));
+        ShopRefreshPageEvt.Get().Reset(HomeMMDMocapBuy.TicketShop).Trigger();
+        return window;
+    }
+}
