@@ -70,5 +70,5 @@ public sealed class RewardItem : UIBehaviour
         EventManager.Instance.RemoveListener<CommonEvent>(RefreshItemNum, (int)EEvtID.RewardBoxItemChange);
     }
 
-    private void ShowNum(long boxes) => num.Value = "x" + (mFixNum * boxes).ToString(CultureInfo.InvariantCulture);
+    private void ShowNum(long boxes) => num.Value = "x" + UIHelper.FormatNum(mFixNum * boxes);
 }

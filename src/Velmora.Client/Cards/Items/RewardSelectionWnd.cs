@@ -54,7 +54,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
 
     public void CheckOptState()
     {
-        txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
+        txtCount.Value = UIHelper.FormatNum(curVal);
         CountStep.Show(minus, add, max, curVal, MaxVal);
         CommonEvent.Raise(EEvtID.RewardBoxItemChange, curVal);
     }

@@ -183,7 +183,7 @@ public static class ShopUtility
 
     public static void InitRemainCount(int remainCount, int totalCount, Text textComponent)
     {
-        textComponent.Value = remainCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textComponent.Value = UIHelper.FormatNum(remainCount);
         textComponent.SceneObject.SetActive(totalCount != 0);
     }
 

@@ -57,7 +57,7 @@ public sealed class ArenaAwardBlock : UIBehaviour
         other.ForEach(mark => mark.SetActive(!held));
         // A title passed on the way up was paid as it was reached; the services pay each one once.
         if (rewardNote != null)
-            rewardNote.Value = Language.Format(NoteFor(title, ArenaMain.data.title, pays), renown);
+            rewardNote.Value = Language.Format(NoteFor(title, ArenaMain.data.title, pays), UIHelper.FormatNum(renown));
     }
 
     public static string NoteFor(int title, int held, bool pays) =>

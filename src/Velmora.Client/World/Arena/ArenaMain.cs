@@ -146,7 +146,7 @@ public sealed partial class ArenaMain : UIBaseWindow
         }
         else
         {
-            exp.Value = string.Create(CultureInfo.InvariantCulture, $"{fame}/{fame}");
+            exp.Value = UIHelper.HeldOfNeeded(fame, fame, shortIsFault: false);
             expBar.FillAmount = 1;
         }
 

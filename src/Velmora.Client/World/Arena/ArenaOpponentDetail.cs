@@ -50,7 +50,7 @@ public sealed class ArenaOpponentDetail : UIBaseWindow
         }
 
         power.Value = UIHelper.FullCount(sum);
-        reputation.Value = info.pb_fame_val.ToString(CultureInfo.InvariantCulture);
+        reputation.Value = UIHelper.FormatNum(info.pb_fame_val);
         rank.Value = info.pb_ranknum > 0 ? info.pb_ranknum.ToString(CultureInfo.InvariantCulture) : Language.GetStr("arena_no_rank_tip");
     }
 

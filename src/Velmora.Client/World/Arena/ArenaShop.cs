@@ -22,10 +22,10 @@ public static class ArenaShop
             return;
         }
 
-        string count = sale.TotalCount < 1 ? "" : Language.Format("resource_purchase_tips2", sale.BuyCount, sale.TotalCount);
+        string count = sale.TotalCount < 1 ? "" : Language.Format("resource_purchase_tips2", UIHelper.FormatNum(sale.BuyCount), UIHelper.FormatNum(sale.TotalCount));
         // The counter's name is a plural ("Ring challenges"): the question counts the challenges in words of its own.
         string content = Language.Format(plan.SaleItemCount == 1 ? "arena_buy_challenge_one" : "arena_buy_challenges",
-            plan.CostItemCount, Language.GetStr(cost.name_str_id), plan.SaleItemCount);
+            UIHelper.FullCount(plan.CostItemCount), Language.GetStr(cost.name_str_id), UIHelper.FormatNum(plan.SaleItemCount));
         UIHelper.ShowBuyDetail(content, count, cost.icon_big, UIHelper.GetQualityImg(cost.quality), plan.CostItemCount,
             gained.icon_big, UIHelper.GetQualityImg(gained.quality), plan.SaleItemCount, false, () => Confirm(shopId, sale, plan), null, null, true, sale);
     }

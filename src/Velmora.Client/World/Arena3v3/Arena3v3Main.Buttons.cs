@@ -48,7 +48,7 @@ public sealed partial class Arena3v3Main
 
     public void OnShopRefresh(ShopRefreshPageEvt evt)
     {
-        challenge_times.Value = Counter(mArena3v3DataMgr.challenge_times, "arena3v3_challenge_maxtime");
+        challenge_times.Value = ArenaMain.Counter(mArena3v3DataMgr.challenge_times, "arena3v3_challenge_maxtime");
         if (!openBuy)
             return;
         openBuy = false;

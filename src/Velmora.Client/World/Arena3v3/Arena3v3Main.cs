@@ -110,8 +110,8 @@ public sealed partial class Arena3v3Main : UIBaseWindow
         var data = mArena3v3DataMgr;
         rank.Value = RankText(data.mRank);
         peak.Value = RankText(data.mPeakRank);
-        challenge_times.Value = Counter(data.challenge_times, "arena3v3_challenge_maxtime");
-        refreshTimes.Value = Counter(data.refresh_times, "arena3v3_refresh_maxtime");
+        challenge_times.Value = ArenaMain.Counter(data.challenge_times, "arena3v3_challenge_maxtime");
+        refreshTimes.Value = ArenaMain.Counter(data.refresh_times, "arena3v3_refresh_maxtime");
         UpdateOpponent();
         data.SynDefendTeam();
     }
@@ -168,9 +168,6 @@ public sealed partial class Arena3v3Main : UIBaseWindow
 
     public static string RankText(int value) =>
         value == 0 ? Language.GetStr("arena_no_rank_tip") : value.ToString(CultureInfo.InvariantCulture);
-
-    private static string Counter(int count, string maximum) =>
-        count.ToString(CultureInfo.InvariantCulture) + "/" + (GameSet.Instance.GetData(maximum)?.v_int ?? 0).ToString(CultureInfo.InvariantCulture);
 
     private static void SetShadowDistance(float distance)
     {

@@ -162,7 +162,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
             InitRewards1(row.expedition_fix_reward);
             InitRewards2(row.expedition_rnd_reward);
             Name.Value = TitleTxt.Value = Language.GetStr(row.expedition_name);
-            Cost.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
+            Cost.Value = UIHelper.FullCount(row.expedition_cost);
         }
         CostCaption?.Value = Language.GetStr(ExpeditionMission.CostWord(status));
         ShowTime(record);

@@ -59,7 +59,7 @@ public sealed class ExpeditionMission : UIBaseWindow
             Name.Value = Language.GetStr(row.expedition_name);
             InitRewards1(row.expedition_fix_reward);
             InitRewards2(row.expedition_rnd_reward);
-            CostTxt.Value = row.expedition_cost.ToString(CultureInfo.InvariantCulture);
+            CostTxt.Value = UIHelper.FullCount(row.expedition_cost);
             UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>((int)EItemId.LingLi)?.icon_big, CostImg, LoaderMode.Async);
         }
         RefreshImgs();
@@ -218,7 +218,7 @@ public sealed class ExpeditionReward : UIBaseWindow
         UIHelper.SetImg(item.icon_big, Icon);
         Count.SceneObject.SetActive(count > 0);
         CountPlate?.SetActive(count > 0);
-        Count.Value = count.ToString(CultureInfo.InvariantCulture);
+        Count.Value = UIHelper.FormatNum(count);
         UIHelper.SetImg(UIHelper.GetQualityImg(item.quality), Rare, LoaderMode.Async);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(() => UIHelper.ShowItemDetail(itemId, 0, 0, false, EObjClickOperate.None));

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>A keeper's panel of experience gained: the battle head, the gain, and a slider that passes once for every level gained.</summary>
@@ -17,7 +15,7 @@ public sealed class ExpeditionResultCharacter : UIBaseWindow
         if (GameDataMgr.Instance.CardsData.GetCardInfo(exreward.pb_to_pst_id) is not { } card)
             return;
         UIHelper.SetImg(Skins.GetSkin(card.DressId)?.head_icon_battle, Role);
-        Experience.Value = "+" + exreward.pb_count.ToString(CultureInfo.InvariantCulture);
+        Experience.Value = "+" + UIHelper.FormatNum(exreward.pb_count);
     }
 
     // The slider ends at 1: a target past it is met at its end, which starts the next level's pass.

@@ -24,7 +24,7 @@ public sealed class ExpeditionResultRole : SceneBehaviour
     {
         if (GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_to_pst_id) is not { } card)
             return;
-        num.Value = "+" + reward.pb_count.ToString(CultureInfo.InvariantCulture);
+        num.Value = "+" + UIHelper.FormatNum(reward.pb_count);
         Level?.Value = string.Format(CultureInfo.InvariantCulture, "{0}", card.Level);
         UIHelper.SetImg(CardUtils.GetQualityImg(card), di, LoaderMode.Async);
         UIHelper.SetImg(Skins.GetSkin(card.DressId)?.head_icon, role);

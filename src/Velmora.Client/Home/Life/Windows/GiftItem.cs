@@ -20,7 +20,7 @@ public sealed class GiftItem : SceneBehaviour
         Show(quality1, quality1_str);
         Show(icons, icon);
         Show(imgMatch, match_path);
-        num.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        num.Value = UIHelper.FormatNum(count);
         select.SetActive(sel);
     }
 

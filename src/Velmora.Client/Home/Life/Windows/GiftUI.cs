@@ -134,7 +134,7 @@ public sealed class GiftUI : UIBaseWindow
 
     public void CheckOptState()
     {
-        txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
+        txtCount.Value = UIHelper.FormatNum(curVal);
         InitSelectInfo(mCurItemId);
         CountStep.Show(minus, add, max, curVal, MaxVal);
         CountStep.Light(BtnSendGift, CanGive());
@@ -175,8 +175,8 @@ public sealed class GiftUI : UIBaseWindow
 
         _max_send = favour == 0 ? 0 : (_max_favor - _cur_role_favor) / favour;
         MaxVal = (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemID), _max_send);
-        txtFavor.Value = (favour * curVal).ToString(CultureInfo.InvariantCulture);
-        txtMood.Value = MoodBrought(mood, curVal, _cur_role_mood, _max_mood).ToString(CultureInfo.InvariantCulture);
+        txtFavor.Value = UIHelper.FormatNum(favour * curVal);
+        txtMood.Value = UIHelper.FormatNum(MoodBrought(mood, curVal, _cur_role_mood, _max_mood));
         txtGift.Value = DatasManager.Instance.GetData<TD_item_all>(itemID) is { } item
             ? Language.Format("gift_chosen", Language.GetStr(item.name_str_id), Language.GetStr($"gift_match_{MatchLevel(itemID)}"))
             : "";

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -74,8 +72,8 @@ public sealed class SeasonCardGradeUI : UIBaseWindow
     {
         int rate = SeasonCardManager.Rate;
         long balance = GameDataMgr.Instance.GetItemCount(EItemId.MoneyLogic);
-        TxtCurCount.Value = curCount.ToString(CultureInfo.InvariantCulture);
-        TxtCostCount.Value = Season.CostOf(targetLevel).ToString(CultureInfo.InvariantCulture);
+        TxtCurCount.Value = UIHelper.FormatNum(curCount);
+        TxtCostCount.Value = ShopUtility.PriceText((int)EItemId.MoneyLogic, Season.CostOf(targetLevel));
         TxtDesc1.Value = Language.Format("SeasonCard_tips1", targetLevel);
         TxtDesc2.Value = Language.Format("SeasonCard_tips2", rate);
         foreach (var step in BtnAdds)

@@ -72,7 +72,7 @@ public sealed class ExchangeItem : SceneBehaviour
     {
         item_count = GameDataMgr.Instance.GetItemCount(plan_cost_coin_id);
         float price = item_plan.GetCostValue(plan_cost_coin_id);
-        jindu_txt.Value = Language.Format(ProgressText, item_count.ToString(CultureInfo.InvariantCulture), price.ToString(CultureInfo.InvariantCulture));
+        jindu_txt.Value = Language.Format(ProgressText, UIHelper.Held((long)item_count, (long)price, shortIsFault: false), UIHelper.FormatNum((long)price));
         slider?.Value = price > 0 ? item_count / price : 0;
         item_btn.SceneObject.SetActive(price <= item_count);
         bool done = IsDone;

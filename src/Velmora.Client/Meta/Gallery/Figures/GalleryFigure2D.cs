@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>A figurine's card in the list: its picture, name and unlocked parts, grey while none is.</summary>
@@ -24,7 +22,7 @@ public sealed class GalleryFigure2D : SceneBehaviour
             img.Sprite = sprite;
             img.SceneObject.SetActive(true);
         });
-        xing.Value = data.current.ToString(CultureInfo.InvariantCulture) + "/" + data.max.ToString(CultureInfo.InvariantCulture);
+        xing.Value = UIHelper.FormatNum(data.current) + UIHelper.OfNeeded(data.max);
         grayUI.SetGray(data.state == GalleryFigurePart.Locked);
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>A figurine's awards: each with its reward and its claim, claimed once every part is unlocked.</summary>
@@ -27,7 +25,7 @@ public sealed class GalleryReward : UIBaseWindow
             if (task == null)
                 continue;
             if (i < num.Length)
-                num[i].Value = task.MaxProgress.ToString(CultureInfo.InvariantCulture);
+                num[i].Value = UIHelper.FormatNum(task.MaxProgress);
             rewards[i].SetData(task);
         }
 

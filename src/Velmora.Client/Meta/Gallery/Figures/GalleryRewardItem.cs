@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>One award of a figurine: its reward, and whether it is claimed or can be.</summary>
@@ -17,7 +15,7 @@ public sealed class GalleryRewardItem : SceneBehaviour
         task = data;
         if (data.PreviewRewards.FirstOrDefault() is { ItemId: not 0 } first)
         {
-            num.Value = first.ItemCount.ToString(CultureInfo.InvariantCulture);
+            num.Value = UIHelper.FormatNum(first.ItemCount);
             var item = DatasManager.Instance.GetData<TD_item_all>(first.ItemId);
             UIHelper.SetImg(item?.icon_big, img);
             UIHelper.SetImg(UIHelper.GetQualityImg((EQuality)(item?.quality ?? 1)), mask);

@@ -35,8 +35,8 @@ public sealed class IllustrateGallery : UIBaseWindow
     {
         illData = GameDataMgr.Instance.illustrateData;
         illData.UpdateGalleryData();
-        partCurNum.Value = illData.galleryCurrentPart.ToString(CultureInfo.InvariantCulture);
-        partMaxNum.Value = "/" + illData.galleryMaxPart.ToString(CultureInfo.InvariantCulture);
+        partCurNum.Value = UIHelper.FormatNum(illData.galleryCurrentPart);
+        partMaxNum.Value = UIHelper.OfNeeded(illData.galleryMaxPart);
         partRate.Value = Rate(illData.galleryCurrentPart, illData.galleryMaxPart);
         for (int i = 0; i < illData.deskDatas.Count; i++)
         {

@@ -51,7 +51,7 @@ public sealed class IllustrateList : UIBaseWindow
         else if (gallery.groupDic.GetValueOrDefault(group) is { } entries)
         {
             entries.UpdateCount();
-            npcCount.Value = entries.ownCount.ToString(CultureInfo.InvariantCulture);
+            npcCount.Value = UIHelper.FormatNum(entries.ownCount);
         }
 
         UpdateData(FilterCardEvt.Make((int)EStorageSort.Lvl));

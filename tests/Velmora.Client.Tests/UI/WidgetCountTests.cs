@@ -1,0 +1,97 @@
+using Velmora.Client.Cards;
+using Velmora.Client.Data;
+using Velmora.Client.Home;
+using Velmora.Client.Meta;
+using Velmora.Client.World;
+
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>The counts that rows and cells write for themselves read as an item's icon reads them: thousands marked, large ones cut down.</summary>
+public sealed class WidgetCountTests : ClientTest
+{
+    public WidgetCountTests() => LoadTables("""
+        TD_Language:
+          columns: [key, content]
+          rows: [[oil, Lamp oil], [item_fmt_number, "{1}K"], [draw_card_limit_exchange_show, "{0} / {1}"]]
+        TD_item_coin:
+          - { id: 7, item_type: 1, quality: 4, name_str_id: oil }
+        TD_Task:
+          - { id: 1, item_type: 47200, reward_preview: [7|5000] }
+          - { id: 2, item_type: 47200, reward_preview: [7|12345] }
+          - { id: 3, item_type: 47200, reward_preview: [7|60] }
+        """);
+
+    [Theory]
+    // A figurine's award: the task's first reward.
+    [InlineData("gallery award", 1, "5,000")]
+    [InlineData("gallery award", 2, "12K")]
+    [InlineData("gallery award", 3, "60")]
+    // A choice box's row: what the chosen three boxes would give of a reward of this many each.
+    [InlineData("reward row", 5000, "x15K")]
+    [InlineData("reward row", 2000, "x6,000")]
+    [InlineData("reward row", 40, "x120")]
+    // A present held, a Dock mission's reward, a sale's remaining stock.
+    [InlineData("gift", 12_000, "12K")]
+    [InlineData("gift", 1500, "1,500")]
+    [InlineData("mission reward", 20_000, "20K")]
+    [InlineData("mission reward", 2500, "2,500")]
+    [InlineData("stock left", 1500, "1,500")]
+    [InlineData("stock left", 99_999, "99K")]
+    public void A_cell_writes_its_count_by_the_one_count_rule(string cell, long count, string shown) =>
+        Assert.Equal(shown, Shown(cell, (int)count));
+
+    private static string Shown(string cell, int count)
+    {
+        var text = new SceneObject("num").AddComponent<Text>();
+        switch (cell)
+        {
+            case "gallery award":
+                var award = Built<GalleryRewardItem>(award =>
+                {
+                    (award.num, award.img, award.mask, award.btn) = (text, Picture(), Picture(), Tappable());
+                    (award.has, award.can) = (new SceneObject("has"), new SceneObject("can"));
+                });
+                award.SetData(new TaskData(DatasManager.Instance.GetData<TD_Task>(count)!));
+                break;
+            case "reward row":
+                var row = Built<RewardItem>(row =>
+                {
+                    (row.num, row.txtName, row.qualitys, row.icons) = (text, new SceneObject("name").AddComponent<Text>(), Picture(), Picture());
+                    (row.select, row.ItemClick) = (new SceneObject("select"), Tappable());
+                });
+                row.Init("7|" + count.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 3);
+                break;
+            case "gift":
+                var gift = Built<GiftItem>(gift =>
+                {
+                    (gift.num, gift.qualitys, gift.quality1, gift.icons, gift.imgMatch) = (text, Picture(), Picture(), Picture(), Picture());
+                    (gift.select, gift.ItemClick) = (new SceneObject("select"), Tappable());
+                });
+                gift.Init(7, "", "", "", count, false, "");
+                break;
+            case "mission reward":
+                var reward = Built<ExpeditionReward>(reward => (reward.Count, reward.Icon, reward.Rare, reward.Btn) = (text, Picture(), Picture(), Tappable()));
+                reward.Init(7, count);
+                break;
+            case "stock left":
+                ShopUtility.InitRemainCount(count, count * 2, text);
+                break;
+        }
+        return text.Value;
+    }
+
+    // Wired while inactive, as a template's fields are bound before it wakes.
+    private static T Built<T>(Action<T> wire) where T : SceneBehaviour, new()
+    {
+        var host = new SceneObject(typeof(T).Name);
+        host.SetActive(false);
+        var part = host.AddComponent<T>();
+        wire(part);
+        host.SetActive(true);
+        return part;
+    }
+
+    private static Button Tappable() => new SceneObject("button").AddComponent<Button>();
+
+    private static Image Picture() => new SceneObject("picture").AddComponent<Image>();
+}
