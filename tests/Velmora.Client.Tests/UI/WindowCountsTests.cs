@@ -43,7 +43,8 @@ public sealed class WindowCountsTests : PackagedWindowTest
     [InlineData("camp's jars", 12_345, "12K")]
     [InlineData("synthesis's jade held", 25_000, "25K")]
     [InlineData("synthesis's invited", 12_000, "Invited back: 12,000")]
-    [InlineData("capture ticket's price", 12_000, "12,000")]
+    [InlineData("capture ticket's price, paid", 12_000, "12,000")]
+    [InlineData("capture ticket's price, short", 12_000, "<color=#FF6F5E>12,000</color>")]
     [InlineData("capture ticket's question", 12_000, "Buy a dance film ticket for 12,000 moonstones?")]
     [InlineData("section's item", 12_345, "12K")]
     [InlineData("section's item", 2, "2")]
@@ -60,8 +61,9 @@ public sealed class WindowCountsTests : PackagedWindowTest
         ["camp's jars"] = count => Open<CampStageAutoFightConfirmUI>(CampStageAutoFightConfirmUI.WindowName, () => Hold(Jar, count)).lingjingCount.Value,
         ["synthesis's jade held"] = count => Synthesis(held: count, invited: 1).OwnerMatNumTxt.Value,
         ["synthesis's invited"] = count => Synthesis(held: 10, invited: (int)count).ExchangeCountTxt.Value,
-        ["capture ticket's price"] = count => Ticket((int)count).TxtLeftCount.Value,
-        ["capture ticket's question"] = count => Ticket((int)count).TxtBuyCount.Value,
+        ["capture ticket's price, paid"] = count => Ticket((int)count, held: count).TxtLeftCount.Value,
+        ["capture ticket's price, short"] = count => Ticket((int)count, held: count - 1).TxtLeftCount.Value,
+        ["capture ticket's question"] = count => Ticket((int)count, held: 0).TxtBuyCount.Value,
         ["section's item"] = count =>
         {
             // Made while hidden, as the template makes it, so that it wakes with its parts in place.
@@ -99,9 +101,9 @@ public sealed class WindowCountsTests : PackagedWindowTest
         return Open<CharacterSynthesis>(CharacterSynthesis.WindowName, () => Hold(Jade, held));
     }
 
-    private static HomeMMDMocapBuy Ticket(int price)
+    private static HomeMMDMocapBuy Ticket(int price, long held)
     {
-        var window = Open<HomeMMDMocapBuy>(HomeMMDMocapBuy.WindowName, () => { });
+        var window = Open<HomeMMDMocapBuy>(HomeMMDMocapBuy.WindowName, () => Hold(Jade, held));
         var page = new DseGetShopSaleList { pb_shop_id = HomeMMDMocapBuy.TicketShop, pb_refresh_time = int.MaxValue };
         page.pb_sale_list.Add(Sale(HomeMMDMocapBuy.TicketShop, HomeMMDMocapBuy.TicketItem, price));
         ModuleManager.Get<ShopControl>().model.SetShopInfo(new ShopSaleInfo(page));

@@ -33,6 +33,7 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
         if (!listening)
         {
             EventManager.Instance.AddListener<ShopRefreshPageEvt>(OnShopRefresh);
+            EventManager.Instance.AddListener<ItemUpdateEvent>(OnHoldingsChanged);
             listening = true;
         }
         Shops.SetShopType(TicketShop);
@@ -42,10 +43,19 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
     {
         base.OnPreHidden();
         EventManager.Instance.RemoveListener<ShopRefreshPageEvt>(OnShopRefresh);
+        EventManager.Instance.RemoveListener<ItemUpdateEvent>(OnHoldingsChanged);
         listening = false;
     }
 
     public void OnShopRefresh(ShopRefreshPageEvt evt) => GetInfo();
+
+    // Moonstones that come while the window is open light Buy and take the red off the price.
+    private void OnHoldingsChanged(ItemUpdateEvent evt)
+    {
+        if (Shops.model.GetSaleInfo(TicketShop) is { SaleDates.Count: > 0 } && FindTicketSale() is { CurrentExchangeData: { } step }
+            && (evt.id == step.CostItemId || evt.id == Gems.PaidFrom(step.CostItemId)))
+            GetInfo();
+    }
 
     public void GetInfo()
     {
@@ -54,7 +64,8 @@ public sealed class HomeMMDMocapBuy : UIBaseWindow
 
         string price = UIHelper.FullCount(step.CostItemCount);
         TxtBuyCount.Value = Language.Format("mmd_tips_25", price);
-        TxtLeftCount.Value = price;
+        // The price red while the moonstones fall short, as every buy dialog shows it beside its dimmed Buy.
+        TxtLeftCount.Value = PaidOnly.Payable(sale) ? price : UIHelper.Lacking(step.CostItemCount);
         TxtRightCount.Value = "1";
         PaidOnly.Show(BtnOk, sale);
     }

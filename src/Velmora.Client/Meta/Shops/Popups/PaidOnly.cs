@@ -22,7 +22,8 @@ public static class PaidOnly
     /// <summary>As for a sale, for a price of <paramref name="price"/> in <paramref name="currency"/>.</summary>
     public static bool Refused(int currency, long price) => !Payable(currency, price) && Said(ShopUtility.ShortfallText(currency));
 
-    private static bool Payable(SaleData? sale) => sale != null && ShopUtility.CanBuyItem(sale);
+    /// <summary>Whether the player can pay for one of <paramref name="sale"/>: its price shows red while he cannot.</summary>
+    public static bool Payable(SaleData? sale) => sale != null && ShopUtility.CanBuyItem(sale);
 
     private static bool Payable(int currency, long price) => GameDataMgr.Instance.GetPayingCount(currency) >= price;
 
