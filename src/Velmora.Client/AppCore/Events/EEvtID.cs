@@ -92,4 +92,6 @@ public enum EEvtID
     HomeUIHideAll = 86,
     RewardBoxItemSelect = 87,
     RewardBoxItemChange = 88,
+    /// <summary>A piece came to the player or left him: <c>param1</c> its object id, <c>param2</c> its item id.</summary>
+    EquipHeldChange = 89,
 }

@@ -1,8 +1,9 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>
-/// The equipment pushes and replies: they keep the piece store and the cards' slots current. The skin reply is bound only when a card
-/// asks to change its skin; the rename reply is bound with its window.
+/// The equipment pushes and replies: they keep the piece store and the cards' slots current, and tell the open windows of each piece
+/// that comes or goes, as the counts' pushes tell them of a count. The skin reply is bound only when a card asks to change its skin;
+/// the rename reply is bound with its window.
 /// </summary>
 [Handles(MessageIds.S2C_DseAddEquip, MessageIds.S2C_DseDeleteEquip, MessageIds.S2C_DseUpdateEquipAttr, MessageIds.S2C_DseUpdateDressItem,
     MessageIds.S2C_DseEquipOff, MessageIds.S2C_DseEquipOn, MessageIds.S2C_DseOpenBox)]
@@ -18,10 +19,16 @@ public sealed class EquipCommand : ICommand
         switch (message.MsgID)
         {
             case MessageIds.S2C_DseAddEquip:
-                message.Read<DseAddEquip>().pb_equip.ForEach(Pieces.AddEquip);
+                foreach (var piece in message.Read<DseAddEquip>().pb_equip)
+                {
+                    Pieces.AddEquip(piece);
+                    CommonEvent.Raise(EEvtID.EquipHeldChange, piece.pb_pst_id, piece.pb_item_id);
+                }
                 break;
             case MessageIds.S2C_DseDeleteEquip:
-                Pieces.Delete(message.Read<DseDeleteEquip>().pb_pst_id);
+                var gone = message.Read<DseDeleteEquip>();
+                Pieces.Delete(gone.pb_pst_id);
+                CommonEvent.Raise(EEvtID.EquipHeldChange, gone.pb_pst_id, gone.pb_item_id);
                 break;
             case MessageIds.S2C_DseUpdateEquipAttr:
                 var update = message.Read<DseUpdateEquipAttr>();

@@ -34,6 +34,7 @@ public sealed partial class EquipReplace : UIBaseWindow
     private Equip? curEquip;
     private Equip? NextEquip;
     private long _sel_obj_id = EquipControl.NoPiece;
+    private HeldPiecesWatch HeldPieces => field ??= new HeldPiecesWatch(ShowHeldPieces);
 
     private static EquipControl Mgr => ModuleManager.Get<EquipControl>();
 
@@ -187,12 +188,42 @@ public sealed partial class EquipReplace : UIBaseWindow
     {
         base.OnEnable();
         EventManager.Instance.AddListener<CommonEvent>(OnEquipSelect, (int)EEvtID.PropMatClick);
+        HeldPieces.Listen(true);
     }
 
     protected override void OnDisable()
     {
         EventManager.Instance.RemoveListener<CommonEvent>(OnEquipSelect, (int)EEvtID.PropMatClick);
+        HeldPieces.Listen(false);
         base.OnDisable();
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        HeldPieces.Frame();
+    }
+
+    /// <summary>
+    /// A piece came or went while the chooser is open: the list holds what the player holds now, where it was scrolled to, with the
+    /// chosen piece still chosen, or the first where it left. It listed the pieces of its opening, under a page that counted more.
+    /// </summary>
+    private void ShowHeldPieces()
+    {
+        long chosen = NextEquip?.ObjId ?? EquipControl.NoPiece;
+        var position = list.Content?.AnchoredPosition;
+        InitList();
+        if (position is { } scrolled)
+            list.ScrollToPos(scrolled);
+        if ((mEquipDatas.Find(piece => piece.ObjId == chosen) ?? mEquipDatas.FirstOrDefault()) is not { } next)
+        {
+            NextEquip = null;
+            FitToContent();
+            return;
+        }
+        Mgr.mSelectEquipObjs.Clear();
+        Mgr.mSelectEquipObjs.Add(next.ObjId);
+        OnEquipSelect(new CommonEvent { param1 = next.ObjId });
     }
 
     private static void Fill(Item icon, Equip piece) =>

@@ -34,6 +34,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
 
     private long sel_equip_obj_id;
     private float fullDetailHeight;
+    private HeldPiecesWatch HeldPieces => field ??= new HeldPiecesWatch(ShowHeldPieces);
 
     private static CharacterModel CardModel => ModuleManager.Get<CharacterControl>().model;
 
@@ -61,10 +62,16 @@ public sealed partial class EquipmentWear : UIBaseWindow
         equip_detail_info.SetActive(false);
         equipEmptyObj.SetActive(true);
         FitDetail();
+        ShowEmptySlot();
+    }
+
+    // The empty slot's picture and name, and how many pieces the player holds for it.
+    private void ShowEmptySlot()
+    {
         // Dimmed while the keeper has nothing to put in the slot; a tap still says so.
         int held = Mgr.PiecesToChoose(CardModel.partType);
         OpenWearBtn.GetComponent<GrayUI>()?.SetGray(held == 0);
-        UIHelper.SetImg(UIHelper.GetEquipPartImg((int)evt.param2 - (int)EquipPart.Weapon), EquipPartIcon);
+        UIHelper.SetImg(UIHelper.GetEquipPartImg(CardModel.partType - (int)EquipPart.Weapon), EquipPartIcon);
         SlotName.Value = UIHelper.GetEquipPartName(CardModel.partType);
         SlotHeld.Value = held switch
         {
@@ -90,6 +97,20 @@ public sealed partial class EquipmentWear : UIBaseWindow
         }
         InitEquipItems();
         InitRoleInfo();
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        HeldPieces.Frame();
+    }
+
+    /// <summary>A piece came or went while the page is open: the slots' marks, the buttons and the empty slot's count follow it.</summary>
+    private void ShowHeldPieces()
+    {
+        InitEquipItems();
+        if (equipEmptyObj.ActiveSelf)
+            ShowEmptySlot();
     }
 
     // The panel ends under the piece's buttons, at most at the template's height; an empty slot keeps that height, whose bare
@@ -162,6 +183,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
         events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOff);
         events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOn);
         events.AddListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+        HeldPieces.Listen(true);
     }
 
     protected override void OnDisable()
@@ -171,6 +193,7 @@ public sealed partial class EquipmentWear : UIBaseWindow
         events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOff);
         events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EquipOn);
         events.RemoveListener<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack);
+        HeldPieces.Listen(false);
         base.OnDisable();
     }
 

@@ -19,7 +19,8 @@ public sealed partial class PropControl
         }
         mMaterialDatas.RemoveAll(row => row.Count < 1);
         mMaterialDatas.Sort((a, b) => b.Quality != a.Quality ? b.Quality.CompareTo(a.Quality) : a.ItemID.CompareTo(b.ItemID));
-        if (mMaterialDatas.Count > 0 && Data.GetItemCount((int)mSelItem.param1) <= 0)
+        // A choice that is no row of the tab goes to the first: shards chosen on their own tab were still detailed here, by no cell.
+        if (mMaterialDatas.Count > 0 && !mMaterialDatas.Exists(row => row.ItemID == mSelItem.param1))
             Select(mMaterialDatas[0].ItemID);
     }
 
@@ -42,7 +43,8 @@ public sealed partial class PropControl
         mFragementDatas.AddRange(Data.FragmentDatas.ItemList().Where(fragment => FilterEquipEvt.PartPasses(sortEvt.mPart, fragment.PartType)));
         int direction = bIncrease ? 1 : -1;
         mFragementDatas.Sort((a, b) => direction * a.Quality.CompareTo(b.Quality));
-        if (mFragementDatas.Count > 0)
+        // The chosen shard stays chosen while it is listed: shards that came while the tab was open moved the choice to the first.
+        if (mFragementDatas.Count > 0 && !mFragementDatas.Exists(fragment => fragment.ItemID == mSelItem.param1))
             Select(mFragementDatas[0].ItemID);
     }
 
@@ -94,7 +96,8 @@ public sealed partial class PropControl
                 int cost = Data.GrowUpPlanDatas.GetCost(fragment.ComposePlanId, fragment.ItemID);
                 icon.Init(fragment.ItemID, 0, EObjClickOperate.EquipCompose, "", Item.OwnQuality, "", "", "", Item.NoLevel, -1, false, false,
                     false, "", Item.NoStars, Item.NoStars, true, HasEnough(fragment.Count, cost),
-                    string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fragment.Count, cost), false, false, false, true);
+                    string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fragment.Count, cost), fragment.ItemID == mSelItem.param1, false,
+                    false, true);
                 break;
             case ESoragePanelIndex.DisManting when index < mEquipDatas.Count:
                 var spare = mEquipDatas[index];

@@ -86,6 +86,14 @@ public sealed partial class PropControl : ModuleBase, IPlayerModel
         _ => mEquipDatas.Count,
     };
 
+    /// <summary>What each row of the current tab shows, in order: item ids, or the pieces' object ids.</summary>
+    public List<long> RowKeys() => epanelIndex switch
+    {
+        ESoragePanelIndex.Material => mMaterialDatas.ConvertAll(row => (long)row.ItemID),
+        ESoragePanelIndex.Make => mFragementDatas.ConvertAll(row => (long)row.ItemID),
+        _ => mEquipDatas.ConvertAll(piece => piece.ObjId),
+    };
+
     public void InitData()
     {
         switch (epanelIndex)

@@ -11,7 +11,9 @@ public sealed partial class PropWareHouse
         .Add<ComposeResultEvt>(OnResponseCompose, (int)GrowUpPlanType.EquipBoxCompose)
         .Add<CommonEvent>(OnEquipRefresh, (int)EEvtID.EUpMsgBack)
         .Add<CommonEvent>(OnShowSourcePart, (int)EEvtID.OpenSourceList)
-        .Add<FilterEquipEvt>(OnSortEvt);
+        .Add<FilterEquipEvt>(OnSortEvt)
+        .Add<ItemUpdateEvent>(OnCountChanged)
+        .Add<CommonEvent>(OnPieceHeld, (int)EEvtID.EquipHeldChange);
 
     private void OnEquipRefresh(CommonEvent e) => mEquipPart.Init(e.param1);
 
