@@ -11,6 +11,7 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
     public const string WindowName = "CampStageAutoConfirm";
     public const int doubleTicketId = 6000011;
     public const int MaxCount = 99;
+    private const string MostKey = "campstage_autofight_most";
 
     public Button add = null!;
     public Button min = null!;
@@ -85,14 +86,24 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
     {
         txtCurCount?.Value = m_CurCount.ToString(CultureInfo.InvariantCulture);
         txtCostCount?.Value = UIHelper.FullCount((long)m_CurCount * m_CurSingleCost * (enableDouble ? 2 : 1));
-        add.Interactable = add5.Interactable = m_CurCount < MaxCount;
-        min.Interactable = min5.Interactable = m_CurCount > 1;
+        // Dimmed where a press would not move the count, each still takes it and says why.
+        foreach (var more in new[] { add, add5 })
+            CountStep.Light(more, m_CurCount < MaxCount);
+        foreach (var less in new[] { min, min5 })
+            CountStep.Light(less, m_CurCount > 1);
         string tickets = UIHelper.FormatNum(ticketCount);
         txtDoubleTickets?.Value = ticketCount < m_CurCount ? UIHelper.Colored(tickets, UIHelper.LackingColor) : tickets;
     }
 
     private void Step(int by)
     {
+        if (by < 0 && CountStep.SaidFewest(m_CurCount))
+            return;
+        if (by > 0 && m_CurCount >= MaxCount)
+        {
+            UIHelper.ShowTip(Language.Format(MostKey, UIHelper.FullCount(MaxCount)));
+            return;
+        }
         m_CurCount = Math.Clamp(m_CurCount + by, 1, MaxCount);
         RefreshUIState(0);
     }
