@@ -19,7 +19,8 @@ namespace Velmora.Benchmarks;
 
 /// <summary>
 /// Eighteen figures of the built cast on the quay, each with its glow, taking turns to attack: updated without a device, and drawn
-/// in a window, with and without bloom and shadows, against an empty scene with one full-screen pass.
+/// in a window, with and without bloom and shadows and with the samples of the game's levels that have them, against an empty scene
+/// with one full-screen pass.
 /// </summary>
 /// <remarks>
 /// Under a software GL the frame time follows the machine's load more than the code, so the empty scene is measured in the same
@@ -243,6 +244,7 @@ public class CastBenchmarks
         FillStage();
         CameraManager.Instance.FxInstance.SetBloomState(bloomAndShadows);
         RenderSettings.ShadowMapSize = bloomAndShadows ? RenderSettings.ShadowMapSize : 0;
+        QualitySettings.AntiAliasing = GraphicsManager.SamplesAt(bloomAndShadows ? GraphicsQuality.Medium : GraphicsQuality.Low);
         if (window)
             AddEmptyScene();
         GameLoop.StepFor(SettlingSeconds);
@@ -265,7 +267,7 @@ public class CastBenchmarks
         ratios.Sort();
         string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
         Console.WriteLine(
-            $"// {what} at {Screen.Width} x {Screen.Height}, {ratios.Count} block pairs, rasterizer threads " +
+            $"// {what} at {Screen.Width} x {Screen.Height}, {QualitySettings.AntiAliasing} samples a pixel, {ratios.Count} block pairs, rasterizer threads " +
             $"{Environment.GetEnvironmentVariable(RasterThreadsVariable) ?? RasterThreads}, load {load}: empty p50 {Median(emptyMs):F2} ms, " +
             $"cast p50 {Median(castMs):F2} ms; cast / empty {ratios[ratios.Count / 2]:F2}x " +
             $"(blocks {ratios[ratios.Count / 10]:F2}x - {ratios[ratios.Count * 9 / 10]:F2}x){WorkLine()}");

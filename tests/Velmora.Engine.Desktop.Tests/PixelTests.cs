@@ -80,6 +80,51 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
+    public void The_scenes_edges_are_smoothed_as_the_quality_asks_with_or_without_an_image_step_and_the_interface_stays_sharp() => InWindow(() =>
+    {
+        // A red square turned a little on the blue, as a figure's edge stands: drawn with one sample a pixel, every pixel of its
+        // edge is red or blue, a step; with several, those it crosses take in-between colours, whether an image step works on the
+        // picture or a camera in perspective draws it alone, as a stage's own does. A picture of the interface, drawn over the
+        // scene on the screen, keeps its hard edge.
+        Camera scene = Camera.All[0];
+        CopiesThePicture step = scene.SceneObject.AddComponent<CopiesThePicture>();
+        MeshRenderer square = AddBox(Color.Red, new Vector3(0, 0, 5));
+        (square.SharedMaterial, square.Transform.LocalScale, square.Transform.EulerAngles) =
+            (new Material("Shaders/Unlit"), new Vector3(4, 4, 0.1f), new Vector3(0, 0, 12));
+        var ui = new TestCanvas();
+        (ui.Canvas.Camera!.Clear, ui.Canvas.Camera.Depth) = (ClearMode.Depth, 50);
+        ui.Add<Image>(0, 0, 100, 100, setUp: image => image.Color = Color.White);
+        int before = QualitySettings.AntiAliasing;
+        try
+        {
+            foreach (bool withStep in (ReadOnlySpan<bool>)[true, false])
+            {
+                (step.Enabled, scene.Orthographic) = (withStep, withStep);
+                var mixed = new Dictionary<int, int>();
+                foreach (int samples in (ReadOnlySpan<int>)[0, 2])
+                {
+                    QualitySettings.AntiAliasing = samples;
+                    GameLoop.Step();
+                    GameLoop.Step();
+                    Texture screen = Graphics.CaptureScreen();
+                    mixed[samples] = Enumerable.Range(Middle - 100, 200).Count(y =>
+                        Enumerable.Range(Middle - 300, 600).Any(x => screen.GetPixel(x, y) is { R: > 40 and < 215, B: > 40 and < 215 }));
+                    Color32[] across = [.. Enumerable.Range(96, 8).Select(x => screen.GetPixel(x, Size - 50))];
+                    Assert.True(across.All(pixel => pixel.G is 0 or 255), $"with {samples} samples the interface's edge reads {string.Join(" ", across)}");
+                }
+
+                string drawn = withStep ? "with an image step" : "in perspective alone";
+                Assert.True(mixed[0] == 0, $"{drawn} with one sample, {mixed[0]} of 200 rows across the edge have an in-between colour");
+                Assert.True(mixed[2] > 80, $"{drawn} with two samples, only {mixed[2]} of 200 rows across the edge have an in-between colour");
+            }
+        }
+        finally
+        {
+            QualitySettings.AntiAliasing = before;
+        }
+    });
+
+    [WindowFact]
     public void OnlyWhatGlowsBloomsOntoItsSurroundings() => InWindow(() =>
     {
         Lumo effects = Camera.All[0].SceneObject.AddComponent<Lumo>();
@@ -514,6 +559,12 @@ public sealed class PixelTests : EngineTest
     }
 
     private static void AssertPixel(Color expected, float x, float y) => Assert.Equal(expected.ToHex(), PixelAt(x, y).ToHex());
+
+    // The plainest image step: the screen gets the picture as the cameras drew it.
+    private sealed class CopiesThePicture : SceneBehaviour, IImageStep
+    {
+        public void OnImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination);
+    }
 
     // Every test has a window of its own, which also shows that assets outlive a context.
     private static void InWindow(Action test)

@@ -55,9 +55,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
                     (target, area) = (command.Target, command.Area);
                     Bind(target);
-                    if (target is { HasMipmaps: true } filmed)
+                    if (target != null)
                     {
-                        GlTarget.Of(filmed).MarkDrawnInto();
+                        GlTarget.Of(target).MarkDrawnInto();
                     }
 
                     Gl.Viewport(area.X, area.Y, Math.Max(0, area.Width), Math.Max(0, area.Height));
@@ -67,8 +67,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                     break;
                 case CommandKind.Copy:
                     ClearNow();
+                    BindForReading(target);
                     GlTexture.Bind(command.Target!, asVolume: false);
                     Gl.CopyTexSubImage2D(Gl.Texture2D, 0, 0, 0, 0, 0, command.Target!.Width, command.Target.Height);
+                    Bind(target);
                     if (command.Target is RenderTexture { HasMipmaps: true } copied)
                     {
                         GlTarget.Of(copied).MarkDrawnInto();
@@ -93,7 +95,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             Play(Graphics.Frame, 0);
         }
 
-        Bind(source);
+        BindForReading(source);
         fixed (Color32* first = pixels[..(part.Width * part.Height)])
         {
             Gl.ReadPixels(part.X, part.Y, part.Width, part.Height, Gl.Rgba, Gl.UnsignedByte, first);
@@ -115,7 +117,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     // Not "== null": a target destroyed since it was recorded must not turn into the screen.
     private static void Bind(RenderTexture? target) =>
-        Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).FrameBuffer : 0);
+        Gl.BindFramebuffer(Gl.Framebuffer, target is { } texture ? GlTarget.Of(texture).DrawnFrameBuffer : 0);
+
+    // Samples cannot be read or copied one by one: what was drawn into them is resolved first.
+    private static void BindForReading(RenderTexture? source)
+    {
+        GlTarget? read = source is { } texture ? GlTarget.Of(texture) : null;
+        read?.ResolveColor();
+        Gl.BindFramebuffer(Gl.Framebuffer, read?.FrameBuffer ?? 0);
+    }
 
     // A later clear of the same area overwrites what an earlier one left, and nothing was drawn in between.
     private void Clear(in DrawCommand command)

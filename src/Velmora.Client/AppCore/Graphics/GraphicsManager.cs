@@ -7,11 +7,15 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
     private const int DefaultFrameRate = 30;
     private const int DesktopFrameRate = 60;
 
-    /// <summary>What each level asks of the renderer. The shadow map's size stands for the engine's quality preset.</summary>
+    /// <summary>
+    /// What each level asks of the renderer. The shadow map's size stands for the engine's quality preset. Every level smooths the
+    /// scene's edges with samples, which a software GL takes four at a time whatever the count: with one sample a pixel, figures
+    /// drawn a few hundred pixels tall showed their ink lines in steps.
+    /// </summary>
     private static readonly Dictionary<GraphicsQuality, Preset> Presets = new()
     {
-        [GraphicsQuality.Low] = new(ShadowMapSize: 0, AntiAliasing: 0, Bloom: false, RadialBlur: false, DepthOfField: false),
-        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, AntiAliasing: 0, Bloom: true, RadialBlur: true, DepthOfField: false),
+        [GraphicsQuality.Low] = new(ShadowMapSize: 0, AntiAliasing: 2, Bloom: false, RadialBlur: false, DepthOfField: false),
+        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, AntiAliasing: 2, Bloom: true, RadialBlur: true, DepthOfField: false),
         [GraphicsQuality.High] = new(ShadowMapSize: 2048, AntiAliasing: 2, Bloom: true, RadialBlur: true, DepthOfField: true),
         [GraphicsQuality.Ultra] = new(ShadowMapSize: 4096, AntiAliasing: 4, Bloom: true, RadialBlur: true, DepthOfField: true),
     };
@@ -77,9 +81,15 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
         ResetTargetFrameRate();
     }
 
-    /// <summary>Switches the post effects. The renderer draws without multisampling, so the sample count is not applied.</summary>
-    public void UpdateQualitySettings(int antiAliasing, bool bloomEnabled, bool radialBlurEnabled, bool dofEnabled) =>
+    /// <summary>How many samples a pixel of the scene takes at that level.</summary>
+    public static int SamplesAt(GraphicsQuality quality) => Presets.TryGetValue(quality, out var preset) ? preset.AntiAliasing : 0;
+
+    /// <summary>Sets the samples a pixel of the scene takes and switches the post effects.</summary>
+    public void UpdateQualitySettings(int antiAliasing, bool bloomEnabled, bool radialBlurEnabled, bool dofEnabled)
+    {
+        QualitySettings.AntiAliasing = antiAliasing;
         CameraManager.Instance.FxInstance.SetLumoEnableData(bloomEnabled, dofEnabled, radialBlurEnabled);
+    }
 
     public void ResetTargetFrameRate()
     {

@@ -107,11 +107,20 @@ public static class FrameRenderer
         RunImageSteps(camera, surface, camera.Target);
     }
 
-    // The screen cannot be read as a texture, so cameras up to the last one with an image step draw into a stand-in.
+    // The screen cannot be read as a texture, so cameras up to the last one with an image step draw into a stand-in. Without an
+    // image step, as while a cut-scene's or a stage's own camera stands in for the main one, those up to the last that sees in
+    // perspective draw into one all the same where edges are smoothed, as large as the screen, so that its figures are smoothed
+    // too and no sharper or softer than they were; the flat interface after it is drawn on the screen itself.
     private static void RenderToScreen()
     {
-        int lastWithStep = Cameras.FindLastIndex(static camera => HasImageStep(camera));
-        RenderTexture? surface = lastWithStep >= 0 ? RequestScreenSurface() : null;
+        int lastOnSurface = Cameras.FindLastIndex(static camera => HasImageStep(camera));
+        RenderTexture? surface = lastOnSurface >= 0 ? RequestScreenSurface() : null;
+        if (lastOnSurface < 0 && QualitySettings.AntiAliasing > 1)
+        {
+            lastOnSurface = Cameras.FindLastIndex(static camera => camera != null && !camera.Orthographic);
+            surface = lastOnSurface >= 0 ? RequestScreenSurface(Screen.Height) : null;
+        }
+
         if (!SkyFillsFirst(surface))
         {
             Graphics.Clear(surface, Color.Black);
@@ -125,11 +134,11 @@ public static class FrameRenderer
                 continue;
             }
 
-            bool endsSurface = surface != null && (i == lastWithStep || HasImageStep(camera));
+            bool endsSurface = surface != null && (i == lastOnSurface || HasImageStep(camera));
             CameraPass.Draw(camera, surface, default, endsSurface);
             if (surface != null && endsSurface)
             {
-                RenderTexture? next = i == lastWithStep ? null : RequestScreenSurface();
+                RenderTexture? next = i == lastOnSurface ? null : RequestScreenSurface();
                 RunImageSteps(camera, surface, next);
                 Graphics.BeginPass(next, Graphics.AreaOf(next));
                 Graphics.Frame.Add(new DrawCommand { Kind = CommandKind.Clear, ClearsDepth = true });
@@ -148,10 +157,15 @@ public static class FrameRenderer
             && (first.Sky != null ? first.Sky : RenderSettings.Sky).Shader?.Passes is [{ State: { Blend: Blending.Opaque, HidesColor: false } }];
     }
 
-    private static RenderTexture RequestScreenSurface()
+    // Sampled several times a pixel, as the quality asks, so that the figures' edges and ink lines come out smooth at any size of
+    // the window; the interface, drawn over the picture on the screen itself, stays as sharp as its pages of pictures and glyphs.
+    private static RenderTexture RequestScreenSurface() => RequestScreenSurface(RenderSettings.MaxSceneHeight);
+
+    private static RenderTexture RequestScreenSurface(int mostHeight)
     {
-        float scale = MathF.Min(1, (float)RenderSettings.MaxSceneHeight / Math.Max(1, Screen.Height));
-        return Surfaces.Request((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale), hasDepth: true);
+        float scale = MathF.Min(1, (float)mostHeight / Math.Max(1, Screen.Height));
+        (int width, int height) = ((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
+        return Surfaces.Request(width, height, hasDepth: true, samples: QualitySettings.AntiAliasing);
     }
 
     private static bool HasImageStep(Camera camera) => NextImageStep(camera, 0) >= 0;

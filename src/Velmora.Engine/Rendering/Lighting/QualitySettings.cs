@@ -1,8 +1,8 @@
 namespace Velmora.Engine.Rendering;
 
 /// <summary>
-/// The picture's quality switches that a developer tries one at a time. The shadow switches reach the shadow map; the level and the
-/// sample count are kept for whoever reads them, since the renderer draws without multisampling.
+/// The picture's quality switches that a developer tries one at a time. The shadow switches reach the shadow map, the sample count
+/// the scene's picture; the level is kept for whoever reads it.
 /// </summary>
 public static class QualitySettings
 {
@@ -11,7 +11,10 @@ public static class QualitySettings
     /// <summary>0 (fastest) to 3.</summary>
     public static int Level { get; set; } = 2;
 
-    /// <summary>Samples a pixel: 0, 2, 4 or 8.</summary>
+    /// <summary>
+    /// Samples a pixel of the scene's picture takes: 0 (one), 2, 4 or 8, or as many as the device offers below that. The cameras
+    /// that draw the scene onto the screen draw into a picture of that many, which is resolved before the interface is drawn over it.
+    /// </summary>
     public static int AntiAliasing { get; set; }
 
     /// <summary>0 none, 1 hard only, 2 hard and soft.</summary>

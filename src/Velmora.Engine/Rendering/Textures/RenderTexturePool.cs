@@ -9,9 +9,9 @@ public sealed class RenderTexturePool : IDisposable
 
     public static RenderTexturePool Shared { get; } = new();
 
-    public RenderTexture Request(int width, int height, bool hasDepth = false, TargetFormat format = TargetFormat.Color)
+    public RenderTexture Request(int width, int height, bool hasDepth = false, TargetFormat format = TargetFormat.Color, int samples = 0)
     {
-        Entry entry = FindOrAdd(Math.Max(1, width), Math.Max(1, height), hasDepth, format);
+        Entry entry = FindOrAdd(Math.Max(1, width), Math.Max(1, height), hasDepth, format, samples);
         entry.IsLent = true;
         entry.IdleRounds = 0;
         return entry.Texture;
@@ -45,19 +45,21 @@ public sealed class RenderTexturePool : IDisposable
         entries.Clear();
     }
 
-    private Entry FindOrAdd(int width, int height, bool hasDepth, TargetFormat format)
+    private Entry FindOrAdd(int width, int height, bool hasDepth, TargetFormat format, int samples)
     {
+        samples = RenderTexture.SamplesOf(format, samples);
         foreach (Entry entry in entries)
         {
             RenderTexture texture = entry.Texture;
-            bool fits = texture.Width == width && texture.Height == height && texture.HasDepth == hasDepth && texture.Format == format;
+            bool fits = texture.Width == width && texture.Height == height && texture.HasDepth == hasDepth && texture.Format == format
+                && texture.Samples == samples;
             if (fits && !entry.IsLent && texture != null)
             {
                 return entry;
             }
         }
 
-        entries.Add(new Entry(new RenderTexture(width, height, hasDepth, format)));
+        entries.Add(new Entry(new RenderTexture(width, height, hasDepth, format, samples)));
         return entries[^1];
     }
 
