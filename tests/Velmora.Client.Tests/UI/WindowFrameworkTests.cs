@@ -629,13 +629,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         UIHelper.ShowTip("The Armoury Vault opens on Mondays.");
         Run(0.1f + wait);
         if (press)
-        {
-            InputState.ReportPointerMove(new Vector2(5, 5));
-            InputState.ReportPointerButton(true);
-            Run(0.05f);
-            InputState.ReportPointerButton(false);
-            Run(0.05f);
-        }
+            PressInTheCorner();
         if (dialog)
         {
             var exchange = UIRect.Create("Exchange", SceneObject.Find("UI Root/Pop")!.Transform);
@@ -648,6 +642,59 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
         Run(0.3f);
         Assert.Equal(comesAlong ? ["The Armoury Vault opens on Mondays."] : [], Plates().Select(plate => plate.Item1));
+    }
+
+    // The stoves' shade that fades in again as the dish window over them closes is no dialog come over them: the word said by the
+    // dish window's reply stays, however long a slow frame made it wait for the shade, as it does when the stoves come back from
+    // under a full-screen window. The dish window opened again is one: the word said as it went, before the press that opened it
+    // anew, stays behind, one said with that press comes along. So is a notice whose shade is put up only once it has shown.
+    [Theory]
+    [InlineData("returns", 0.6f, false, true)]
+    [InlineData("returns", 0.1f, false, true)]
+    [InlineData("uncovered", 0.6f, false, true)]
+    [InlineData("reopened", 0.1f, true, false)]
+    [InlineData("reopened", 0.1f, false, true)]
+    [InlineData("modal", 0.1f, true, false)]
+    public void A_window_whose_shade_comes_back_as_the_dialog_over_it_closes_is_no_new_dialog(string next, float slowFrame, bool press, bool stays)
+    {
+        const string Learnt = "Spring Onion Cake learnt! It can be cooked now.";
+        var stoves = Open("stoves");
+        stoves.UIRect.Stretch();
+        UIHelper.AddBlackgroundLayer(stoves.Transform, UIHelper.ShadeAlpha);
+        Run(0.3f);
+        var dish = Open("dish", fullScreen: next == "uncovered", effect: EShowEffect.Alpha);
+        dish.UIRect.Stretch();
+        UIHelper.AddBlackgroundLayer(dish.Transform, UIHelper.ShadeAlpha);
+        Run(1f);
+
+        dish.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha);
+        Run(0.05f);
+        UIHelper.ShowTip(Learnt);
+        // The reply's frame, and one that the machine was slow to draw as the dish window went.
+        Frame(1f / 60);
+        Frame(slowFrame);
+        Run(0.1f);
+        if (press)
+            PressInTheCorner();
+        if (next == "reopened")
+            dish.Show(true, EUIOptions.Layer_Panels, EShowEffect.Alpha);
+        else if (next == "modal")
+        {
+            var notice = UIRect.Create("notice", Windows.GetUILayerRoot(EUIOptions.Layer_Pop).Transform).SceneObject.AddComponent<Probe>();
+            (notice.Record, notice.Model) = (calls.Add, EShowMode.Modal);
+            notice.UIRect.Stretch();
+            notice.Show(true, EUIOptions.Layer_Pop, EShowEffect.Alpha);
+        }
+        Run(0.8f);
+        Assert.Equal(stays ? [Learnt] : [], Plates().Select(plate => plate.Item1));
+
+        static void Frame(float seconds)
+        {
+            GameLoop.Step(seconds);
+            Coroutiner.Instance.Update();
+            Windows.Update();
+            Client.Framework.Timer.Update();
+        }
     }
 
     // A dialog that fades in over a shown tip is kept clear of from its first frame: the tip goes at once, without sliding across
@@ -1026,6 +1073,16 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         control.OnClick.AddListener(press);
         button.AddComponent<ReturnButtonEvent>();
         return control;
+    }
+
+    /// <summary>A press at the screen's corner, on nothing: the next text asked for answers it, not what came before.</summary>
+    private static void PressInTheCorner()
+    {
+        InputState.ReportPointerMove(new Vector2(5, 5));
+        InputState.ReportPointerButton(true);
+        Run(0.05f);
+        InputState.ReportPointerButton(false);
+        Run(0.05f);
     }
 
     private static void PressEscape()

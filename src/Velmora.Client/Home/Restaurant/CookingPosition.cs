@@ -13,10 +13,6 @@ public sealed class CookingPosition : UIBaseWindow
 
     private readonly List<int> cookSlotIds = [571211, 571212, 571213, 571214];
     private CookingState[]? cookingStateItems;
-    // Words on what the player did in the dish window, kept until the stoves stand in front again with their shade drawn whole. The
-    // dish window's reply comes as it fades out, and the stoves' shade comes back only once it has gone: a word said before that was
-    // taken for one under a window that then came over it, and went with it, where the frames were slow to draw.
-    private readonly List<string> wordsOnReturn = [];
 
     public override EPanelDepth Depth { get; set; } = EPanelDepth.Normal_Float;
 
@@ -31,7 +27,6 @@ public sealed class CookingPosition : UIBaseWindow
         if (!show)
         {
             RemoveListeners();
-            wordsOnReturn.Clear();
             return;
         }
 
@@ -43,29 +38,6 @@ public sealed class CookingPosition : UIBaseWindow
         EventManager.Instance.AddListener<EventRemoveServerGameEvt>(OnCookEvtRemove);
         EventManager.Instance.AddListener<CookingStateUnlockEvt>(OnCookingStateUnlockCallback);
     }
-
-    /// <summary>Says a word about the stoves once they stand whole in front of the player: at once if they do.</summary>
-    public void SayOnceBack(string word)
-    {
-        if (!wordsOnReturn.Contains(word))
-            wordsOnReturn.Add(word);
-        SayWhatWaits();
-    }
-
-    protected override void OnFrame() => SayWhatWaits();
-
-    private void SayWhatWaits()
-    {
-        if (wordsOnReturn.Count == 0 || !StandsInFront())
-            return;
-        foreach (string word in wordsOnReturn)
-            UIHelper.ShowTip(word);
-        wordsOnReturn.Clear();
-    }
-
-    private bool StandsInFront() =>
-        SceneObject.ActiveInHierarchy && !IsInShowing() && !IsInHidding() && UIManager.Instance.FrontPanel() == this
-        && Transform.Find(UIHelper.BlackBackgroundName)?.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < 1f };
 
     // The widgets are filled before the window fades in, so that it never shows the template's look.
     public override void OnPreShow()
@@ -119,7 +91,7 @@ public sealed class CookingPosition : UIBaseWindow
 
     public void OnCookFoodEvt(CookFoodEvt e)
     {
-        SayOnceBack(Language.GetStr("home_canting_tips8"));
+        UIHelper.ShowTip(Language.GetStr("home_canting_tips8"));
         Log.Home.Info("OnCookFoodEvt CookFoodEvt");
         RefreshCookSlots();
     }

@@ -181,11 +181,7 @@ public sealed class FoodCooking : UIBaseWindow
         Log.Home.Info("OnComposeResult ComposeResultEvt desire items = {0}",
             string.Join(",", DatasManager.Instance.GetData<TD_RoleStaticGrowUpPlan_all>(e.planID)?.plan_obtain_list ?? []));
         string name = selectedMenu == null ? "" : Language.GetStr(selectedMenu.RawData.name_str_id);
-        string learnt = Language.Format("home_canting_tips7", name);
-        if (UIManager.Instance.GetWnd<CookingPosition>(CookingPosition.WindowName) is { } stoves)
-            stoves.SayOnceBack(learnt);
-        else
-            UIHelper.ShowTip(learnt);
+        UIHelper.ShowTip(Language.Format("home_canting_tips7", name));
         CookFoodDisplayEvt.Get().Trigger();
         RefreshList(ScrollList, CookListItemPrefab.SceneObject);
         SelectFirst();

@@ -47,8 +47,9 @@ public sealed class CommonTips : SceneBehaviour
     private static bool sRoomForMore = true;
     // A text that found no room beside plates not yet read waits for one of them to go, however the stack's room is measured.
     private static bool sWaitsForAPlate;
-    // The dialogs' shades shown as the tips last looked, or as the first of them was asked for.
+    // The dialogs' shades shown as the tips last looked, or as the first of them was asked for, and how many shades had come up then.
     private static List<SceneObject> sShades = [];
+    private static int sShowings;
     // The dialog on top as each text was last asked for, and when: the text answered a press in that dialog.
     private static readonly Dictionary<string, (SceneObject Shade, float Asked)> sAskedUnder = [];
     // What the texts asked for just now are about, and what each text waiting was about: they stand near it.
@@ -57,6 +58,8 @@ public sealed class CommonTips : SceneBehaviour
     // The page each text was last asked for on, the front one as the frame it was asked in ends: the text goes when that page
     // goes, as a page left for another one laid over the whole screen. Texts asked since the last frame have none yet.
     private static readonly Dictionary<string, UIBaseWindow> sAskedOn = [];
+    // The page on its way out that each text owned by none was asked on: that page opened anew leaves the text behind.
+    private static readonly Dictionary<string, UIBaseWindow> sAskedAsItWent = [];
     private static readonly List<string> sOwnerless = [];
     // The front page as the tips last looked: one laid over it takes its texts away.
     private static UIBaseWindow? sFront;
@@ -105,6 +108,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedUnder.Clear();
         sAskedNear.Clear();
         sAskedOn.Clear();
+        sAskedAsItWent.Clear();
         sOwnerless.Clear();
         sFront = null;
         sMarksAtLook = [];
@@ -114,6 +118,7 @@ public sealed class CommonTips : SceneBehaviour
         sWaitsForAPlate = false;
         sLookAtFrame = int.MaxValue;
         sShades = [];
+        sShowings = 0;
     }
 
     /// <summary>No text waits and no plate shows, fading ones included.</summary>
@@ -136,7 +141,7 @@ public sealed class CommonTips : SceneBehaviour
         ShownCount++;
         LastAsked = content;
         if (Idle)
-            sShades = ShadesShown();
+            LookedForDialogs(ShadesShown());
         // The second tap of a double tap is one press with the first: its text shows once, not counted up as said twice.
         bool secondTap = sLately.Exists(lately => lately.Text == content && lately.Asked >= Clock.UnscaledTime - Button.DoubleTapSeconds);
         if (!secondTap && (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content))
@@ -152,6 +157,7 @@ public sealed class CommonTips : SceneBehaviour
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime, PointerSystem.LastTap.Number));
         sAskedOn.Remove(content);
+        sAskedAsItWent.Remove(content);
         if (!sOwnerless.Contains(content))
             sOwnerless.Add(content);
     }
@@ -231,13 +237,18 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>
     /// A dialog or a window has come over the window the tips came in: as leaving the scene, but those asked for just now stay the
     /// texts of the page they were asked on, and go if it has gone. A page's text said before the press that brought the window
-    /// stays behind all the same.
+    /// stays behind all the same, and so does one said as a window went that the press opened anew: it answered the window's
+    /// last showing. The dish window's word on what a dish lacks, said as the window stepped aside, came along into the dish
+    /// window that the next tap opened again.
     /// </summary>
-    private static void LeaveForWindow()
+    private static void LeaveForWindow(SceneObject shade)
     {
         var owners = new Dictionary<string, UIBaseWindow>(sAskedOn);
         var ownerless = sOwnerless.ToList();
-        LeaveAll(text => owners.ContainsKey(text) && SaidBeforeThePress(text));
+        var opened = shade.GetComponentInParent<UIBaseWindow>();
+        var askedAsItWent = new Dictionary<string, UIBaseWindow>(sAskedAsItWent);
+        LeaveAll(text => (owners.ContainsKey(text) || (opened != null && askedAsItWent.GetValueOrDefault(text) == opened))
+            && SaidBeforeThePress(text));
         foreach (var text in sReadyShowTips)
         {
             if (owners.TryGetValue(text, out var owner))
@@ -260,6 +271,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedUnder.Clear();
         sAskedNear.Clear();
         sAskedOn.Clear();
+        sAskedAsItWent.Clear();
         sOwnerless.Clear();
     }
 
@@ -296,12 +308,29 @@ public sealed class CommonTips : SceneBehaviour
     private static void LookForDialogs()
     {
         var shades = ShadesShown();
-        if (shades is [.., var top] && !sShades.Contains(top))
-            LeaveForWindow();
+        if (shades is [.., var top] && CameSinceTheLook(top))
+            LeaveForWindow(top);
         else
             LeaveWithTheirDialogs(shades);
-        sShades = shades;
+        LookedForDialogs(shades);
     }
+
+    private static void LookedForDialogs(List<SceneObject> shades)
+    {
+        sShades = shades;
+        sShowings = FrontShade.Showings;
+    }
+
+    /// <summary>
+    /// Whether the shade on top came up since the tips last looked, with a dialog that has come. One that the window under a
+    /// dialog gets back as the dialog closes, fading in again, or with the window as a full-screen one over it closes, is that
+    /// window's, which was open all along: taken for a dialog's, it dropped the word of the closing window's reply where a slow
+    /// frame held the shade back past the time a word comes along ("… learnt! It can be cooked now." as the dish window went
+    /// back to the stoves). A shade seen at the last look is a new dialog's all the same where it has come up again since, its
+    /// window closed and opened anew in between.
+    /// </summary>
+    private static bool CameSinceTheLook(SceneObject shade) =>
+        shade.GetComponent<FrontShade>() is { } counted ? counted.Showing > sShowings : !sShades.Contains(shade);
 
     /// <summary>
     /// A dialog has gone: its plates answered a press in it ("Choose a keeper first." under the wardrobe's keeper picker) and go with
@@ -336,10 +365,13 @@ public sealed class CommonTips : SceneBehaviour
         ForgetPagesOfTextsGone();
         var page = UIManager.Instance.FrontPanel();
         bool owns = page != null && !page.IsInHidding() && !UIManager.Instance.IsGoing(page) && HoldsPlayerAttribute.WhyOf(page.GetType()) == null;
+        bool went = page != null && page.IsInHidding() && !UIManager.Instance.IsGoing(page);
         foreach (var text in sOwnerless)
         {
             if (owns)
                 sAskedOn[text] = page!;
+            else if (went)
+                sAskedAsItWent[text] = page!;
         }
         sOwnerless.Clear();
     }
@@ -367,6 +399,7 @@ public sealed class CommonTips : SceneBehaviour
     private static void Drop(string text)
     {
         sAskedOn.Remove(text);
+        sAskedAsItWent.Remove(text);
         sReadyShowTips.RemoveAll(waiting => waiting == text);
         sLately.RemoveAll(lately => lately.Text == text);
         foreach (var plate in sShowTips.Where(plate => plate.text == text).ToList())
@@ -406,8 +439,11 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>Texts neither waiting nor shown keep no page.</summary>
     private static void ForgetPagesOfTextsGone()
     {
-        foreach (var text in sAskedOn.Keys.Where(text => !sReadyShowTips.Contains(text) && !sShowTips.Any(plate => plate.text == text)).ToList())
-            sAskedOn.Remove(text);
+        foreach (var pages in new[] { sAskedOn, sAskedAsItWent })
+        {
+            foreach (var text in pages.Keys.Where(text => !sReadyShowTips.Contains(text) && !sShowTips.Any(plate => plate.text == text)).ToList())
+                pages.Remove(text);
+        }
     }
 
     /// <summary>The shade of the dialog on top, if one is up: a full-screen window's own dim is none.</summary>

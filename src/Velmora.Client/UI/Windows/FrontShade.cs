@@ -14,6 +14,7 @@ public sealed class FrontShade : SceneBehaviour
 {
     private static readonly List<FrontShade> Shown = [];
     private static int frontFrame = -1;
+    private static int showings;
     private static FrontShade? front, frontDrawn;
 
     private readonly TopWindowFade fade = new();
@@ -23,7 +24,18 @@ public sealed class FrontShade : SceneBehaviour
     {
         Shown.Clear();
         (frontFrame, front, frontDrawn) = (-1, null, null);
+        showings = 0;
     });
+
+    /// <summary>How many times a shade has come up, counted over all shades: those that came since a moment are numbered past it.</summary>
+    public static int Showings => showings;
+
+    /// <summary>
+    /// The number of the shade's coming up, as it was made, shown with its window opened anew or shown by itself. A window that
+    /// comes back as a full-screen one over it closes brings its shade back with it, and one whose dialog over it closes fades its
+    /// shade in again: those keep the number they had, for the window under them was open all along.
+    /// </summary>
+    public int Showing { get; private set; }
 
     /// <summary>Siblings are drawn in their order and a child over its parent: the places from the root compare as the drawing goes.</summary>
     public static int[] DrawOrder(Transform node)
@@ -41,6 +53,8 @@ public sealed class FrontShade : SceneBehaviour
         Shown.Add(this);
         frontFrame = -1;
         justShown = true;
+        if (Showing == 0 || GetComponentInParent<UIBaseWindow>() is not { IsComingBack: true })
+            Showing = ++showings;
     }
 
     protected override void OnDisable()

@@ -34,6 +34,9 @@ public abstract partial class UIBaseWindow
     // Set while the chain shows the window again as the one over it leaves: it answers as it fades in, as AnswersWhileShowing has it.
     private bool comingBack;
 
+    /// <summary>Whether the window is being shown again as one over it leaves, rather than opened.</summary>
+    internal bool IsComingBack => comingBack;
+
     /// <summary>Shows the window again as one over it leaves: its controls answer while it fades in, as they did before.</summary>
     internal void ShowAgain()
     {
