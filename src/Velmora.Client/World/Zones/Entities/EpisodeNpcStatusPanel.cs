@@ -23,8 +23,41 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     private const int TaskOffered = 0;
     private const int TaskRunning = 1;
 
+    private static readonly List<EpisodeNpcStatusPanel> Live = [];
+
+    static EpisodeNpcStatusPanel() => ProcessState.OnReset(Live.Clear);
+
     private Transform? anchor;
     private SceneObject? shownByType;
+
+    /// <summary>
+    /// The badges drawn on the screen, in <paramref name="space"/>, but that over <paramref name="except"/>: what the pointers at the
+    /// screen's edge keep off, where the pointer towards a spring behind the team lay over the talk bubble of the keeper it stood by.
+    /// </summary>
+    public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except)
+    {
+        foreach (var badge in Live)
+        {
+            if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform) || badge.Transform is not UIRect own
+                || !badge.Markers().Any(marker => marker.ActiveSelf))
+                continue;
+            var box = own.BoundsIn(space);
+            if (box.Overlaps(space.Rect))
+                yield return box;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Live.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Live.Remove(this);
+    }
 
     /// <summary>A badge for the NPC whose head point is <paramref name="headPoint"/>; null when the template is missing.</summary>
     public static EpisodeNpcStatusPanel? Create(Transform headPoint)

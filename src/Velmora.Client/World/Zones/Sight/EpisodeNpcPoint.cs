@@ -167,7 +167,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     /// it keeps clear of (<see cref="EpisodeStepSceneUI.KeptClearOfPointers"/>) and of a spring on the screen: the ellipse runs
     /// through the bottom left corner, where the stick stands and the player's thumb rests, by the team's panel down the left side,
     /// and over the top middle, where the boss's word stands under the title for its first seconds; a pointer there was hidden
-    /// under them. Near a spring, pointers lay over its well and its panel of refills.
+    /// under them. Near a spring, pointers lay over its well and its panel of refills; by an NPC on the screen, over its badge.
     /// </summary>
     private float KeptOffStick(float bearing, Transform? holder, IReadOnlyList<Rect> placed)
     {
@@ -187,6 +187,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
                 if (child.SceneObject.GetComponent<EpisodeNpcPoint>() is { IsShown: false, episodeNpc: ZoneSupply { IsValid: true } spring })
                     keepOff.AddRange(spring.ShownIn(space));
             }
+            keepOff.AddRange(EpisodeNpcStatusPanel.ShownIn(space, episodeNpc));
         }
         return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, Math.Max(own.Rect.Width, own.Rect.Height), width, height);
     }
