@@ -244,7 +244,7 @@ public class CastBenchmarks
         FillStage();
         CameraManager.Instance.FxInstance.SetBloomState(bloomAndShadows);
         RenderSettings.ShadowMapSize = bloomAndShadows ? RenderSettings.ShadowMapSize : 0;
-        QualitySettings.AntiAliasing = GraphicsManager.SamplesAt(bloomAndShadows ? GraphicsQuality.Medium : GraphicsQuality.Low);
+        QualitySettings.AntiAliasing = GraphicsManager.SamplesAt(bloomAndShadows ? GraphicsQuality.High : GraphicsQuality.Low);
         if (window)
             AddEmptyScene();
         GameLoop.StepFor(SettlingSeconds);

@@ -258,14 +258,14 @@ public sealed class GameFlowTests : ClientTest
     [Fact]
     public void A_chosen_quality_is_applied_and_stored()
     {
-        // Every level smooths the scene's edges, the highest with the most samples.
+        // The upper levels smooth the scene's edges, the highest with the most samples; the lowest draws one sample a pixel.
         GraphicsManager.Instance.RenderQualityLevel = GraphicsQuality.Ultra;
         Assert.Equal(4, QualitySettings.AntiAliasing);
         GraphicsManager.Instance.RenderQualityLevel = GraphicsQuality.Low;
         GraphicsManager.Instance.TestSetQuality(4);
 
         Assert.Contains(TakeErrors(), error => error.EndsWith("invalid quality level"));
-        Assert.Equal((0, 2, 60), (RenderSettings.ShadowMapSize, QualitySettings.AntiAliasing, Clock.TargetFrameRate));
+        Assert.Equal((0, 0, 60), (RenderSettings.ShadowMapSize, QualitySettings.AntiAliasing, Clock.TargetFrameRate));
         Assert.Equal(GraphicsQuality.Low, new Options().Get<GraphicsQuality>(Option.GFX_Quality));
     }
 

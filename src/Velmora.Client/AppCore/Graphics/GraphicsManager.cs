@@ -8,14 +8,14 @@ public sealed partial class GraphicsManager : Singleton<GraphicsManager>
     private const int DesktopFrameRate = 60;
 
     /// <summary>
-    /// What each level asks of the renderer. The shadow map's size stands for the engine's quality preset. Every level smooths the
-    /// scene's edges with samples, which a software GL takes four at a time whatever the count: with one sample a pixel, figures
-    /// drawn a few hundred pixels tall showed their ink lines in steps.
+    /// What each level asks of the renderer. The shadow map's size stands for the engine's quality preset. The two upper levels smooth
+    /// the scene's edges with samples (a software GL takes four at a time whatever the count, at about twice a fight frame's time);
+    /// the two lower ones draw one sample a pixel, their figures' ink lines in steps at smaller windows.
     /// </summary>
     private static readonly Dictionary<GraphicsQuality, Preset> Presets = new()
     {
-        [GraphicsQuality.Low] = new(ShadowMapSize: 0, AntiAliasing: 2, Bloom: false, RadialBlur: false, DepthOfField: false),
-        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, AntiAliasing: 2, Bloom: true, RadialBlur: true, DepthOfField: false),
+        [GraphicsQuality.Low] = new(ShadowMapSize: 0, AntiAliasing: 0, Bloom: false, RadialBlur: false, DepthOfField: false),
+        [GraphicsQuality.Medium] = new(ShadowMapSize: 1024, AntiAliasing: 0, Bloom: true, RadialBlur: true, DepthOfField: false),
         [GraphicsQuality.High] = new(ShadowMapSize: 2048, AntiAliasing: 2, Bloom: true, RadialBlur: true, DepthOfField: true),
         [GraphicsQuality.Ultra] = new(ShadowMapSize: 4096, AntiAliasing: 4, Bloom: true, RadialBlur: true, DepthOfField: true),
     };
