@@ -167,9 +167,7 @@ public sealed partial class ItemGet : UIBaseWindow
         float icons = RowWidth(k) + 2 * NameOverhang() + (rewards2.Count > k * MaxVisibleRows ? ScrollbarRoom : 0);
         float words = Math.Max(mTapLine.PreferredWidth, tittle2.ActiveSelf ? txtTittle2.PreferredWidth : 0);
         float ribbon = txtTittle?.Transform.Parent?.GetComponent<UIRect>()?.SizeDelta.X ?? 0;
-        var padding = mFrame.GetComponent<LayoutGroup>()?.Padding ?? default;
-        float inner = Math.Max(icons, Math.Max(words, ribbon));
-        mFrame.SetSize(Axis.Horizontal, Math.Min(widestFrame, inner + padding.Left + padding.Right));
+        FrameFit.ToWidth(mFrame, widestFrame, Math.Max(icons, Math.Max(words, ribbon)));
     }
 
     /// <summary>How far a cell's name reaches past its picture on either side.</summary>

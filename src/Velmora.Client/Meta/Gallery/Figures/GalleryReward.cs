@@ -10,6 +10,11 @@ public sealed class GalleryReward : UIBaseWindow
     public Text[] num = [];
     public GalleryRewardItem[] rewards = [];
 
+    /// <summary>The dialog's framed panel, as wide as the awards it holds.</summary>
+    public UIRect frame = null!;
+
+    private float? widestFrame;
+
     public static void Show(GalleryFigure gf) =>
         UIManager.Instance.ShowUI<GalleryReward>(WindowName, EUIOptions.Layer_Panels, window => window.Init(gf));
 
@@ -28,8 +33,22 @@ public sealed class GalleryReward : UIBaseWindow
                 num[i].Value = UIHelper.FormatNum(task.MaxProgress);
             rewards[i].SetData(task);
         }
+        FitFrame();
 
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnGetReward);
+    }
+
+    /// <summary>
+    /// The panel as wide as the row of awards shown, the line over them or the title, whichever is widest: one award stood alone in
+    /// a panel drawn for three.
+    /// </summary>
+    private void FitFrame()
+    {
+        widestFrame ??= frame.SizeDelta.X;
+        var shown = rewards.Where(award => award.SceneObject.ActiveSelf).Select(award => award.SceneObject.UIRect.SizeDelta.X).ToList();
+        float gap = rewards.FirstOrDefault()?.Transform.Parent?.GetComponent<LinearLayout>()?.Spacing ?? 0;
+        float row = shown.Sum() + gap * Math.Max(shown.Count - 1, 0);
+        FrameFit.ToWidth(frame, widestFrame.Value, Math.Max(row, Math.Max(progress.PreferredWidth, modelName.PreferredWidth)));
     }
 
     public void OnGetReward(GetRewardRefreshEvt e)
