@@ -91,6 +91,21 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until every shown match stands at least SIZE canvas units high on the screen, an object of the scene as the camera that
+    /// draws it shows it: figures that fill their places, not small in the middle of them.
+    /// </summary>
+    [Step("tall PATH SIZE")]
+    private static IEnumerator Tall(Step step) => step.Until(() =>
+    {
+        var shown = ShownOnScreen(step.Word(0));
+        if (shown.Count == 0)
+            return "it is not shown.";
+        var small = shown.Where(match => match.Rect.Height < step.Number(1) - RoundingSlack).ToList();
+        return small.Count == 0 ? null
+            : string.Join(", ", small.Select(match => $"{match.Node.Name} stands {match.Rect.Height.ToString("0.#", CultureInfo.InvariantCulture)} high")) + ".";
+    });
+
+    /// <summary>
     /// Waits until every match lies wholly on the screen or wholly off it: a panel that the screen's edge does not cut. A match that
     /// is an object of the scene counts as what the main camera shows of what it draws, or of its <see cref="ShownBox"/>: a lantern
     /// that a view shows whole or leaves out.
@@ -577,7 +592,32 @@ internal static class PlaceSteps
     /// </summary>
     private static Rect? ScreenRectOf(SceneObject node, bool turned = false) => node.Transform is UIRect rect ? rect.ScreenRect
         : turned && TurnedScreenRectOf(node) is { } own ? own
-        : Renderer.ShownBoundsOf(node) is { } drawn ? DrawingCamera(node)?.WorldToScreenRect(drawn) : null;
+        : Renderer.ShownBoundsOf(node) is { } drawn ? FilmedScreenRect(node, drawn) ?? DrawingCamera(node)?.WorldToScreenRect(drawn) : null;
+
+    /// <summary>
+    /// Where a picture of the interface shows an object of the scene that a camera films into it, as the team window's stage shows
+    /// its members over their places: the part of the film the object covers, as the picture shows that part, its crop counted.
+    /// Null for an object that no camera films into a shown picture.
+    /// </summary>
+    private static Rect? FilmedScreenRect(SceneObject node, Bounds drawn)
+    {
+        int layer = node.GetComponentInChildren<Renderer>()?.SceneObject.Layer ?? node.Layer;
+        var whole = new Rect(0, 0, 1, 1);
+        foreach (var camera in Camera.All)
+        {
+            if (camera is not { Enabled: true, Target: { } film } || !camera.Sees(layer)
+                || camera.WorldToViewportRect(drawn) is not { } seen || !seen.Overlaps(whole))
+                continue;
+            var picture = SceneTree.ActiveObjects().Select(shown => shown.GetComponent<RawImage>())
+                .FirstOrDefault(image => image is { IsRunning: true } && image.Texture == film);
+            if (picture == null)
+                continue;
+            var (crop, place) = (picture.UvRect, picture.UIRect.ScreenRect);
+            Vector2 OnScreen(Vector2 point) => place.Min + ((point - crop.Min) / crop.Size * place.Size);
+            return Rect.FromCorners(OnScreen(seen.Min), OnScreen(seen.Max));
+        }
+        return null;
+    }
 
     /// <summary>
     /// The camera that shows an object of the scene: that of a stage that holds a camera of its own for what it holds, as a fight's

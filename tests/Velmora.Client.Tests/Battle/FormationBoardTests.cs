@@ -56,8 +56,7 @@ public sealed class FormationBoardTests : InstalledGameTest
         StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }, 120);
         var stage = window!.Stage!;
         var picture = window.stage.UIRect;
-        Vector2 ScreenOf(Vector3 world) =>
-            picture.ScreenRect.Min + (stage.GroundToPicture(world) - picture.Rect.Min) * (picture.ScreenRect.Size / picture.Rect.Size);
+        Vector2 ScreenOf(Vector3 world) => FormationBoardTests.ScreenOf(window, world);
 
         // Two figures side by side on the top row (slots 1 and 4), each with the collider a built figure gets.
         FormationEntity Figure(int slot)
@@ -97,6 +96,49 @@ public sealed class FormationBoardTests : InstalledGameTest
 
         EntityManager.Instance.DestroyEntity(first.ID);
         EntityManager.Instance.DestroyEntity(second.ID);
+    }
+
+    [Fact]
+    public void While_a_figure_is_carried_her_slot_offers_itself_and_the_slot_under_her_gives_way_to_her_face()
+    {
+        var team = new Team(new ExTeam { pb_team_id = 1, pb_team_type = 8 });
+        team.pb_member_list.Add(FormationUI.TowerMember(new TeamMemberEx
+        {
+            pb_pos_id = 5, pb_role_pst_id = 72, pb_role_item_id = 1007,
+            pb_role_detail = new RoleDetail { pb_dress_id = 100700, pb_role_level = 3, pb_role_quality = 3, pb_attr_hp = 100, pb_cur_hp = 100 },
+        }));
+        UIManager.Instance.ShowFormationUI(FormationType.Tower, team, null, null, null);
+        FormationUI? window = null;
+        StepUntil(() => (window = UIManager.Instance.GetWnd<FormationUI>(FormationUI.WindowName)) is { Stage: not null }
+            && window.EntityAt(5)?.go.GetComponent<CapsuleCollider>() is { } found && found != null, 240);
+        GameLoop.Step();
+        var (home, free) = (window!.posList[4], window.posList[6]);
+        var chest = window.EntityAt(5)!.Position + new Vector3(0, 0.8f, 0);
+        Vector2 at = ScreenOf(window, chest), over = free.Transform.UIRect!.ScreenRect.Center;
+
+        window.OnTouchDown(new Gesture(at, at, Vector2.Zero, null));
+        window.OnTouchDown(new Gesture(over, at, over - at, null));
+        window.OnTouchDown(new Gesture(over, at, Vector2.Zero, null));
+        Assert.True(free.highlight.ActiveSelf);
+        Assert.False(free.add.SceneObject.ActiveSelf);
+        Assert.False(free.empty.ActiveSelf);
+        Assert.False(home.member.ActiveSelf);
+        Assert.True(home.add.SceneObject.ActiveSelf);
+
+        // Carried back off the free slot, it shows its "+" again; set down away from every slot, she walks home with her power.
+        var between = (over + at) / 2;
+        window.OnTouchDown(new Gesture(between, at, Vector2.Zero, null));
+        Assert.False(free.highlight.ActiveSelf);
+        Assert.True(free.add.SceneObject.ActiveSelf);
+        window.OnTouchUp(new Gesture(between, at, Vector2.Zero, null));
+        Assert.True(home.member.ActiveSelf);
+        Assert.False(home.add.SceneObject.ActiveSelf);
+    }
+
+    private static Vector2 ScreenOf(FormationUI window, Vector3 world)
+    {
+        var picture = window.stage.UIRect;
+        return picture.ScreenRect.Min + (window.Stage!.GroundToPicture(world) - picture.Rect.Min) * (picture.ScreenRect.Size / picture.Rect.Size);
     }
 
     [Theory]

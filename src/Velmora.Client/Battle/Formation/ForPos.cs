@@ -30,6 +30,9 @@ public sealed class ForPos : SceneBehaviour
 
     private FormationUI? window;
 
+    /// <summary>What the slot shows while nobody stands on it and no carried figure is over it: the "+", or else the plain ring.</summary>
+    private (bool Add, bool Ring) free = (true, false);
+
     public int pos { get; private set; }
 
     public bool HasMember { get; private set; }
@@ -52,6 +55,12 @@ public sealed class ForPos : SceneBehaviour
         force.Value = UIHelper.FullCount(FormationUI.ForceOf(standing));
     }
 
+    /// <summary>
+    /// While her figure is carried, the slot she left offers itself as a free one does: her captain mark and power go with her, and
+    /// come back if she is set down here again.
+    /// </summary>
+    public void Lift(bool carried) => member.SetActive(HasMember && !carried);
+
     /// <summary>The ring of the quality of the card standing here. Quality 0 or less leaves the slot as it is.</summary>
     public void ShowQuality(int quality)
     {
@@ -59,11 +68,16 @@ public sealed class ForPos : SceneBehaviour
             return;
         this.quality.SetActive(true);
         this.quality.Color = qualities[Math.Min(quality, qualities.Length) - 1];
-        empty.SetActive(false);
-        add.SceneObject.SetActive(false);
+        free = (false, false);
+        ShowFree();
     }
 
-    public void Trigger(bool tri) => highlight.SetActive(tri);
+    /// <summary>Lights the slot while a carried figure is over it; she then stands where its "+" was, which gives way to her face.</summary>
+    public void Trigger(bool tri)
+    {
+        highlight.SetActive(tri);
+        ShowFree();
+    }
 
     /// <summary>Whether a screen point falls on this free slot's plain ring, shown where the team has no room for a "+".</summary>
     public bool RingUnder(Vector2 screenPoint) =>
@@ -78,8 +92,15 @@ public sealed class ForPos : SceneBehaviour
     /// <summary>The "+" where a card may go, else the plain ring; either way no quality ring.</summary>
     public void ShowAdd(bool show)
     {
-        empty.SetActive(!show);
-        add.SceneObject.SetActive(show);
+        free = (show, !show);
         quality.SetActive(false);
+        ShowFree();
+    }
+
+    private void ShowFree()
+    {
+        bool lit = highlight.ActiveSelf;
+        add.SceneObject.SetActive(free.Add && !lit);
+        empty.SetActive(free.Ring && !lit);
     }
 }

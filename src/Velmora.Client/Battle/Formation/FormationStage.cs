@@ -16,13 +16,14 @@ public sealed class FormationStage
     private const float CameraDistance = 30;
 
     /// <summary>
-    /// Picture pixels per metre: a figure stands a good deal shorter than its tile, so that the plate over its head and the captain
-    /// and power at its feet fit between the rows without reaching the figures above and below.
+    /// Picture pixels per metre: a figure fills most of her tile's height, and the one line of level and stars over her head, and the
+    /// captain and power at her feet, still fit between the rows without reaching the places above and below; so does a climber's
+    /// plate, which follows higher with its bars under the line.
     /// </summary>
-    private const float PixelsPerMetre = 64;
+    private const float PixelsPerMetre = 78;
 
     /// <summary>The feet stand this far below a tile's middle, near its lower edge, so that the head stays within the tile.</summary>
-    private const float FeetBelowMiddle = 48;
+    private const float FeetBelowMiddle = 52;
 
     /// <summary>The ground the finger carries figures over: a thin slab on the layer that drags are cast against.</summary>
     private const string GroundName = "FormationStageGround";

@@ -295,7 +295,9 @@ public sealed partial class FormationUI : UIBaseWindow
         {
             if (EntityAt(pos.pos) is { } figure)
             {
-                if (drag && figure == dragEntity)
+                bool carried = drag && figure == dragEntity;
+                pos.Lift(carried);
+                if (carried)
                     pos.ShowAdd(true);
                 else
                     pos.ShowQuality(figure.quality);
