@@ -30,8 +30,11 @@ public sealed class ForPos : SceneBehaviour
 
     private FormationUI? window;
 
-    /// <summary>What the slot shows while nobody stands on it and no carried figure is over it: the "+", or else the plain ring.</summary>
-    private (bool Add, bool Ring) free = (true, false);
+    /// <summary>
+    /// What the slot shows while no carried figure is over it: the "+", the plain ring, or neither under a member; until the window
+    /// first says, what the template shows.
+    /// </summary>
+    private (bool Add, bool Ring)? free;
 
     public int pos { get; private set; }
 
@@ -75,6 +78,7 @@ public sealed class ForPos : SceneBehaviour
     /// <summary>Lights the slot while a carried figure is over it; she then stands where its "+" was, which gives way to her face.</summary>
     public void Trigger(bool tri)
     {
+        free ??= (add.SceneObject.ActiveSelf, empty.ActiveSelf);
         highlight.SetActive(tri);
         ShowFree();
     }
@@ -99,8 +103,10 @@ public sealed class ForPos : SceneBehaviour
 
     private void ShowFree()
     {
+        if (free is not var (plus, ring))
+            return;
         bool lit = highlight.ActiveSelf;
-        add.SceneObject.SetActive(free.Add && !lit);
-        empty.SetActive(free.Ring && !lit);
+        add.SceneObject.SetActive(plus && !lit);
+        empty.SetActive(ring && !lit);
     }
 }

@@ -15,7 +15,8 @@ internal static class MainScreenSteps
     /// <summary>
     /// Enters the main screen anew, as the windows' home button does from elsewhere, and waits until it stands, the release after
     /// its entry done. A fight, one that a section has asked for, or a story, has no such button: the presses go on at random, as in
-    /// a wander of that seed, until it is over.
+    /// a wander of that seed, until it is over. A story told over a window, its scene left as it was, covers that window's home
+    /// button as well: left at once, its question to skip stayed over the main screen.
     /// </summary>
     [Step("main-screen SEED")]
     private static IEnumerator MainScreen(Step step)
@@ -60,7 +61,7 @@ internal static class MainScreenSteps
     private static string? CannotLeave() =>
         BattleLogic.Instance != null ? "the fight"
         : EpisodeStepSceneUI.instance is { SceneObject.ActiveInHierarchy: true } && EpisodeStepSceneUI.HomeWaitsForFight ? "the section's fight on its way"
-        : GameManager.Instance.CurrentGameStatus is EGameStatus.Story ? "the story"
+        : GameManager.Instance.CurrentGameStatus is EGameStatus.Story || UIManager.Instance.IsWindowShow(StoryManager.WindowName) ? "the story"
         : GameManager.Instance.CurrentGameStatus is EGameStatus.Loading or EGameStatus.None ? "the loading"
         : null;
 
