@@ -34,6 +34,19 @@ public sealed class TextTests : ClientTest
         Assert.Equal(text, TimeUtils.GetLeftTimeStr(DateTime.UnixEpoch, DateTime.UnixEpoch + TimeSpan.Parse(left)));
     }
 
+    [Fact]
+    public void A_name_filled_in_takes_its_article_and_numbers_keep_their_formats()
+    {
+        LoadTables("""
+            TD_Language:
+              columns: [key, content]
+              rows: [[one, "{0:A} in the team"], [two, "As {0:a}, {1:N0} of {2} may not move {3:a}."], [plain, "{0} {1:N0}"]]
+            """);
+        Assert.Equal("An Elder in the team", Language.Format("one", "Elder"));
+        Assert.Equal("As an Elder, 1,234 of 0.5 may not move a President.", Language.Format("two", "Elder", 1234, 0.5, "President"));
+        Assert.Equal("Elder 1,234", Language.Format("plain", "Elder", 1234));
+    }
+
     [Theory]
     [InlineData("xabcd", "x***d")]
     [InlineData("abdc bc", "**dc **")]

@@ -1,3 +1,4 @@
+using Velmora.Core;
 using static Velmora.TableCompiler.Expressions.Values;
 
 namespace Velmora.TableCompiler.Expressions;
@@ -44,6 +45,8 @@ internal static class Operations
         ("len", [var list]) => (double)ToList(list).Count,
         ("having", [var rows, string column, var value]) => ToList(rows).Where(row => Member(row, column).Equals(value)).ToList(),
         ("lower", [var text]) => ToText(text).ToLowerInvariant(),
+        ("a", [var name]) => Articles.Before(ToText(name)),
+        ("A", [var name]) => Articles.Before(ToText(name), capital: true),
         ("join", [var list, var separator]) => string.Join(ToText(separator), ToList(list).Select(ToText)),
         ("part", [IReadOnlyList<object> cells, var index]) => cells.Select(cell => Part(cell, ToInt(index))).ToList(),
         ("part", [var cell, var index]) => Part(cell, ToInt(index)),

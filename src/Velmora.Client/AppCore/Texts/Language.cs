@@ -36,9 +36,31 @@ public static class Language
 
     public static string GetStr(string? key) => string.IsNullOrEmpty(key) ? "" : Find(TableTexts, key);
 
-    /// <summary>A table text with its numbered placeholders filled.</summary>
-    public static string Format(string? key, params ReadOnlySpan<object?> args) =>
-        string.Format(CultureInfo.InvariantCulture, GetStr(key), args);
+    /// <summary>
+    /// A table text with its numbered placeholders filled. A name that the text puts an article before is written "{0:a}", or "{0:A}"
+    /// at the start of a sentence: "{0:A} in the team" reads "A Guard in the team", and "{0:a}" before "Oilcloth Coat" "an Oilcloth Coat".
+    /// </summary>
+    public static string Format(string? key, params ReadOnlySpan<object?> args)
+    {
+        string text = GetStr(key);
+        bool articles = text.Contains(":a}", StringComparison.Ordinal) || text.Contains(":A}", StringComparison.Ordinal);
+        return string.Format(articles ? WithArticles.Instance : CultureInfo.InvariantCulture, text, args);
+    }
+
+    /// <summary>The invariant culture's formats, and the article before a name that asks for one (only texts that ask take this way).</summary>
+    private sealed class WithArticles : IFormatProvider, ICustomFormatter
+    {
+        public static readonly WithArticles Instance = new();
+
+        public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : CultureInfo.InvariantCulture.GetFormat(formatType);
+
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) => (format, arg) switch
+        {
+            ("a" or "A", not null) => Articles.Before(Convert.ToString(arg, CultureInfo.InvariantCulture) ?? "", capital: format == "A"),
+            (_, IFormattable formattable) => formattable.ToString(format, CultureInfo.InvariantCulture),
+            _ => Convert.ToString(arg, CultureInfo.InvariantCulture) ?? "",
+        };
+    }
 
     /// <summary>
     /// Shows a table text with its numbered placeholders filled, without making a string: for a text that changes every second, as

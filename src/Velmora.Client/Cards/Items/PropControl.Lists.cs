@@ -96,7 +96,7 @@ public sealed partial class PropControl
                 int cost = Data.GrowUpPlanDatas.GetCost(fragment.ComposePlanId, fragment.ItemID);
                 icon.Init(fragment.ItemID, 0, EObjClickOperate.EquipCompose, "", Item.OwnQuality, "", "", "", Item.NoLevel, -1, false, false,
                     false, "", Item.NoStars, Item.NoStars, true, HasEnough(fragment.Count, cost),
-                    string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fragment.Count, cost), fragment.ItemID == mSelItem.param1, false,
+                    UIHelper.HeldOfNeededOnPlate(fragment.Count, cost), fragment.ItemID == mSelItem.param1, false,
                     false, true);
                 break;
             case ESoragePanelIndex.DisManting when index < mEquipDatas.Count:

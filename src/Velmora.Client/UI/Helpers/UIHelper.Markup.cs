@@ -83,6 +83,13 @@ public static partial class UIHelper
     public static string HeldOfNeededOnPaper(long held, long needed) =>
         Colored(HeldCountOf(Math.Max(held, 0), needed), Covers(held, needed) ? PaperEnoughColor : PaperLackingColor) + OfNeeded(needed);
 
+    /// <summary>
+    /// <see cref="HeldOfNeeded"/>'s figures in the plate's own ink, for a count on a plate that is itself jade once the count covers
+    /// the need and red while short, as a shard's count under its icon: "1,200/30", where the held count's jade would sink into the
+    /// jade plate.
+    /// </summary>
+    public static string HeldOfNeededOnPlate(long held, long needed) => HeldCountOf(Math.Max(held, 0), needed) + OfNeeded(needed);
+
     /// <summary>The red of an amount that falls short, on a light ground.</summary>
     public const string PaperLackingColor = "#FF0000";
 
