@@ -104,12 +104,36 @@ public sealed class TipPlacementTests
     }
 
     [Fact]
+    public void Under_a_dialog_a_tip_hides_the_strips_dimmed_words_whole_rather_than_cut_one()
+    {
+        // The stamina refill over the main screen: the strip above it holds the player's name and the counters' pills, the one
+        // under it the chat's line and the bar's names, with no gap as wide as the tip. Under the window's middle the tip cut the
+        // chat's line and a name; anywhere it stood it cut one, but for one stretch of the lower strip that hides the names whole.
+        var panel = new ClearArea(new Rect(-430, -297.5f, 860, 595), 6, Ground: true, Hides: true);
+        var body = new ClearArea(Rect.FromCorners(new Vector2(-398, -270), new Vector2(398, 278)), 4);
+        List<ClearArea> keepClear = [panel, body, new(new Rect(-484, -322, 208, 20), 6, Dimmed: true, Words: true),
+            new(new Rect(-532, 308, 64, 30), 6, Dimmed: true, Words: true)];
+        keepClear.AddRange(Enumerable.Range(0, 3).Select(i => new ClearArea(new Rect(-164 + 204 * i, 288, 192, 48), 3, Dimmed: true, Words: true)));
+        keepClear.AddRange(Enumerable.Range(0, 6).Select(i => new ClearArea(new Rect(32 + 88 * i, -344, 84, 24), 6, Dimmed: true, Words: true)));
+        var place = TipPlacement.Place(Screen, new Rect(-368, -24, 736, 48), keepClear);
+        var moved = new Rect(-368 + place.Shift.X, -24 + place.Shift.Y, 736, 48);
+        Assert.True(place.Clear, $"The tip at {moved} covers something.");
+        foreach (var word in keepClear.Where(area => area.Words))
+        {
+            var (area, room) = (word.Area, word.Area.Grown(TipPlacement.Gap));
+            bool whole = moved.X <= area.X && moved.XMax >= area.XMax && moved.Y <= area.Y && moved.YMax >= area.YMax;
+            Assert.True(!moved.Overlaps(room) || whole, $"The tip at {moved} cuts the word at {area}.");
+        }
+    }
+
+    [Fact]
     public void Beside_a_dialog_a_tip_cuts_no_dimmed_title_it_can_step_clear_of()
     {
-        // The ring's challenge counter: above the dialog the tip's end lay across the last word of the ring's dimmed title.
+        // The ring's challenge counter: above the dialog the tip's end lay across the last word of the ring's dimmed title. It
+        // steps the least that keeps it the gap's width off the title.
         List<ClearArea> keepClear = [new(new Rect(-320, -344, 640, 569), 6), new(new Rect(-544, 270, 270, 48), 6, Dimmed: true, Words: true)];
         var (shift, clear) = TipPlacement.Place(Screen, new Rect(-290, -24, 580, 48), keepClear);
-        Assert.Equal((40f, 257f, true), (shift.X, shift.Y, clear));
+        Assert.Equal((-274 + TipPlacement.Gap + 290, 257f, true), (shift.X, shift.Y, clear));
     }
 
     [Theory]

@@ -800,7 +800,7 @@ public sealed class CommonTips : SceneBehaviour
         var place = TipPlacement.Place(layer.Rect, stack, keepClear);
         var rise = new Rect(stack.X + place.Shift.X, stack.YMax + place.Shift.Y, stack.Width, FadeRise);
         if (place.Clear && TipPlacement.Covers(rise, keepClear)
-            && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear) is { Clear: true } roomy)
+            && TipPlacement.Place(layer.Rect, stack with { Height = stack.Height + FadeRise }, keepClear, FadeRise) is { Clear: true } roomy)
             place = roomy;
         return (origin + place.Shift, place);
     }

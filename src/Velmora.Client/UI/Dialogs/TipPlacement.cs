@@ -27,6 +27,9 @@ public static class TipPlacement
     private const float AcrossCost = 1.5f;
     // How far, in units, the stack would rather move than lie wholly across a dimmed area as high as itself.
     private const float DimmedCost = 4f;
+    // How far, in units, the stack would rather move than cut a dimmed text, beyond the band it counts as: what is left of it
+    // beside the stack reads as words over words, however little of its height the stack crosses.
+    private const float CutCost = 128f;
     // How far, in units, it would rather move than come a unit nearer a panel's frame than FrameRoom.
     private const float FrameCost = 4f;
     // What weighs this much is read or pressed: a text, a control, a field, a way out, a panel's edge. Where no place covers
@@ -48,15 +51,16 @@ public static class TipPlacement
     /// <summary>
     /// As <see cref="Shift"/>, whether the stack covers nothing there, and whether it lies across a dimmed text there. Where it would
     /// cover something, it comes nearer the screen's edge, if that leaves it clear: a dialog as high as the screen but for a strip
-    /// below it has its tip in that strip, under its middle, rather than pushed into a corner.
+    /// below it has its tip in that strip, under its middle, rather than pushed into a corner. The top <paramref name="rise"/> units
+    /// of the stack are room kept for the plates' rise as they fade, which hides no word whole.
     /// </summary>
-    public static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear)
+    public static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float rise = 0)
     {
-        var place = Place(screen, stack, keepClear, Margin);
-        return place.Clear || Place(screen, stack, keepClear, EdgeLeast) is not { Clear: true } nearer ? place : nearer;
+        var place = Place(screen, stack, keepClear, Margin, rise);
+        return place.Clear || Place(screen, stack, keepClear, EdgeLeast, rise) is not { Clear: true } nearer ? place : nearer;
     }
 
-    private static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float margin)
+    private static TipPlace Place(Rect screen, Rect stack, IReadOnlyList<ClearArea> keepClear, float margin, float rise)
     {
         var (left, right) = Reach(screen.X + margin - stack.X, screen.XMax - margin - stack.XMax);
         var (down, up) = Reach(screen.Y + margin - stack.Y, screen.YMax - margin - stack.YMax);
@@ -70,14 +74,20 @@ public static class TipPlacement
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground, bool Read)>(grown.Length);
+        // What of the dimmed areas a column of places crosses.
+        var dimmedColumn = new List<(Rect Area, bool Words)>(dimmed.Length);
         var best = Vector2.Zero;
         (Covering Covered, float Distance) bestScore = (Covering.Most, float.MaxValue);
         bool bestOnWords = false;
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
         var roomy = frames.Select(frame => frame.Grown(FrameRoom)).ToArray();
+        // Sideways, also where it keeps off a dimmed text, or hides it whole: a stretch of a strip that hides a name whole and
+        // keeps off the next may be narrower than a step.
         var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
             { clear.Area.X - stack.XMax, clear.Area.XMax - stack.X, clear.Inside.X - stack.X, clear.Inside.XMax - stack.XMax })
-            .Concat(roomy.SelectMany(frame => new[] { frame.X - stack.XMax, frame.XMax - stack.X })));
+            .Concat(roomy.SelectMany(frame => new[] { frame.X - stack.XMax, frame.XMax - stack.X }))
+            .Concat(dimmed.Where(under => under.Words).SelectMany(under => new[]
+                { under.Area.X - stack.XMax, under.Area.XMax - stack.X, under.Area.X + Gap - stack.X, under.Area.XMax - Gap - stack.XMax })));
         var upDown = Offsets(down, up, StepUpDown, grown.SelectMany(clear => new[]
             { clear.Area.Y - stack.YMax, clear.Area.YMax - stack.Y, clear.Inside.Y - stack.Y, clear.Inside.YMax - stack.YMax })
             .Concat(roomy.SelectMany(frame => new[] { frame.Y - stack.YMax, frame.YMax - stack.Y })));
@@ -88,6 +98,12 @@ public static class TipPlacement
                 break;
             float from = stack.X + dx, to = stack.XMax + dx;
             column.Clear();
+            dimmedColumn.Clear();
+            foreach (var under in dimmed)
+            {
+                if (Math.Min(to, under.Area.XMax) - Math.Max(from, under.Area.X) > Touch)
+                    dimmedColumn.Add(under);
+            }
             foreach (var (area, weight, inside, ground) in grown)
             {
                 float width = Math.Min(to, area.XMax) - Math.Max(from, area.X);
@@ -104,7 +120,7 @@ public static class TipPlacement
                     break;
                 var covered = Covered(stack.Y + dy, stack.YMax + dy, column);
                 var place = new Rect(from, stack.Y + dy, stack.Width, stack.Height);
-                float distance = moved + (covered.None ? DimmedLain(place, dimmed, hiding) + NearFrames(place, frames) : 0);
+                float distance = moved + (covered.None ? DimmedLain(place, dimmedColumn, hiding, rise) + NearFrames(place, frames) : 0);
                 int than = covered.CompareTo(bestScore.Covered);
                 if (than < 0 || (than == 0 && distance < bestScore.Distance))
                     (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed, hiding));
@@ -140,25 +156,35 @@ public static class TipPlacement
 
     /// <summary>
     /// How far lying on dimmed areas there counts: the dimmed area it covers, as a band as wide as the stack, times its cost; of a
-    /// dimmed text it cuts, the whole width of the band, as a word cut by a tip reads worse than one hidden whole, which counts as any
-    /// dimmed area: in the strip under the refill window, where every place lies on some dimmed word, its tip took the corner over the
-    /// chat line rather than stand under the window's middle over the bar's short names, each counted as a band. What of it a dialog's
-    /// opaque panel hides counts for nothing: the counters of the main screen behind the Events window, unseen, sent its tip from
-    /// the middle of the band over its page to the window's title.
+    /// dimmed text it cuts, the whole width of the band and the cost of a cut, as a word cut by a tip reads worse than one hidden
+    /// whole, which counts as any dimmed area: in the strip under the refill window, where every place lies on some dimmed word, its
+    /// tip took the corner over the chat line rather than stand under the window's middle over the bar's short names, each counted
+    /// as a band; and under the window's middle it cut the chat's line, which it crossed by less than half its height, rather than
+    /// stand further right over the bar's names hidden whole. A text higher or wider than the plates, as the tabs of the keeper's
+    /// page below the Evolve dialog, is cut wherever they lie on it, and its cut costs nothing more. What of it a dialog's opaque
+    /// panel hides counts for nothing: the counters of the main screen behind the Events window, unseen, sent its tip from the
+    /// middle of the band over its page to the window's title.
     /// </summary>
-    private static float DimmedLain(Rect place, (Rect Area, bool Words)[] dimmed, Rect[] hiding)
+    private static float DimmedLain(Rect place, List<(Rect Area, bool Words)> dimmed, Rect[] hiding, float rise)
     {
         if (place.Width <= 0)
             return 0;
-        float band = 0;
+        // The plates themselves, under the room kept for their rise.
+        var plates = place with { Height = place.Height - rise };
+        float band = 0, cut = 0;
         foreach (var (under, words) in dimmed)
         {
             float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
             float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
-            if (width > Touch && height > Touch && !Array.Exists(hiding, panel => Within(place.Intersect(under), panel)))
-                band += words && !Within(under.Grown(-Gap), place) ? height : width * height / place.Width;
+            if (width <= Touch || height <= Touch || Array.Exists(hiding, panel => Within(place.Intersect(under), panel)))
+                continue;
+            var word = under.Grown(-Gap);
+            band += words && !Within(word, place) ? height : width * height / place.Width;
+            if (words && !Within(word, plates) && word.Width <= plates.Width + Touch && word.Height <= plates.Height + Touch
+                && Math.Min(plates.YMax, under.YMax) - Math.Max(plates.Y, under.Y) > Touch)
+                cut += CutCost;
         }
-        return band * DimmedCost;
+        return band * DimmedCost + cut;
     }
 
     /// <summary>
