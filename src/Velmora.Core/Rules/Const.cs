@@ -60,6 +60,8 @@ public static class Const
     public const int VIEW_HOME_DANCE = 10012;
     // The hall's own view from above: the court is far larger than a room, and a room's framing showed an empty yard.
     public const int VIEW_HOME_CENTER_HIG_UI_ID = 10013;
+    // The hall's own low view: a room's low framing looked at the hall's door from near, under the top bar's comfort.
+    public const int VIEW_HOME_CENTER_LOW_UI_ID = 10014;
 
     /// <summary>The grow-up plans that change a card's awakening department, by department index.</summary>
     public static IReadOnlyList<int> AwakenDepartmentIDs { get; } = [699999997, 699999998, 699999999];

@@ -118,7 +118,7 @@ public sealed class HomeCourtyardUI : UIBaseWindow
     {
         isLow = !isLow;
         if (HomeManager.HasInstance)
-            HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_NORMAL_LOW_UI_ID : Const.VIEW_HOME_CENTER_HIG_UI_ID);
+            HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_CENTER_LOW_UI_ID : Const.VIEW_HOME_CENTER_HIG_UI_ID);
     }
 
     public void OnDecorate() =>
