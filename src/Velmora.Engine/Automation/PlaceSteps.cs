@@ -493,6 +493,26 @@ internal static class PlaceSteps
     }
 
     /// <summary>
+    /// Waits until no camera that films into the picture at PICTURE draws the layer of a match, wherever the match stands: figures
+    /// that walk the room at will never show in a shut stove's picture, not only while none of them happens to stand in its view.
+    /// </summary>
+    [Step("unfilmed PICTURE PATH")]
+    private static IEnumerator Unfilmed(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0))?.GetComponent<RawImage>() is not { Texture: { } film })
+            return "the picture shows no film.";
+        var nodes = NodePath.FindAll(step.Word(1)).ToList();
+        if (nodes.Count == 0)
+            return "nothing matches the second path.";
+        foreach (var camera in Camera.All.Where(camera => camera is { Enabled: true } && camera.Target == film))
+        {
+            if (nodes.FirstOrDefault(node => camera.Sees(node.GetComponentInChildren<Renderer>()?.SceneObject.Layer ?? node.Layer)) is { } seen)
+                return $"{camera.SceneObject.Name} films {seen.Name}'s layer into it.";
+        }
+        return null;
+    });
+
+    /// <summary>
     /// For that many seconds, the main camera keeps most of every match in sight: of the points across what it draws, its middle
     /// and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the camera;
     /// fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what is drawn
