@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Client.Data;
 
@@ -85,7 +84,7 @@ public sealed class CardSkill
 
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, Language.GetStr(skData.skill_desc), lvData.desc_.ToArray<object>());
+            return Language.Format(skData.skill_desc, lvData.desc_.ToArray<object>());
         }
         catch (FormatException)
         {
