@@ -5,7 +5,7 @@ namespace Velmora.Client.Cards;
 /// <summary>Makes pieces from a stack of shards: the shards, the piece they make with its values and skill, and how many to make.</summary>
 public sealed partial class EquipmentMake : UIBaseWindow
 {
-    public Text equipNameSrc = null!, desSrc = null!, needCount = null!, count = null!, moneyCnt = null!;
+    public Text equipNameSrc = null!, desSrc = null!, leftName = null!, needCount = null!, count = null!, moneyCnt = null!;
     public Image iconSrc = null!, quality = null!;
     public Button minus = null!, add = null!, max = null!, ok = null!, cancle = null!, Close = null!;
     public Text equipName = null!, desc = null!, equipSkill = null!;
@@ -73,7 +73,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
         }
         CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
         CountStep.Light(ok, MaxMakeCnt > 0);
-        needCount.Value = Number(left);
+        ShowLeft(left);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
         // Shards alone make most pieces; a coin cost of nothing is not shown.
         moneyCnt.Transform.Parent?.SceneObject.SetActive(plan.GetCostValue((int)EItemId.TongBi) > 0);
@@ -109,6 +109,16 @@ public sealed partial class EquipmentMake : UIBaseWindow
         CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
         count.Value = Number(curMakeCnt);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+        ShowLeft(left);
+    }
+
+    /// <summary>
+    /// The shards that making the count leaves, named so, "Left after making 4" of 34 held for a piece of 30, lest it read as the
+    /// shards held; with too few for one piece the count is the shards held, "Shards held 12".
+    /// </summary>
+    private void ShowLeft(int left)
+    {
+        leftName.Value = Language.GetStr(MaxMakeCnt > 0 ? "equip_make_left" : "equip_make_held");
         needCount.Value = Number(left);
     }
 
