@@ -35,7 +35,8 @@ public sealed partial class Arena3v3Main : UIBaseWindow
     [NotSaved] public bool openBuy;
     public float interval_time = 0.5f;
     public float change_color_time = 300;
-    public Color change_color = new(1, 0, 0, 1);
+    /// <summary>The countdown's colour in its last minutes: the red of every short or pressing amount, which reads on the navy.</summary>
+    private static readonly Color change_color = Color.Parse(UIHelper.LackingColor);
 
     private CoinItem[] coins = [];
     private Color ownColor;
