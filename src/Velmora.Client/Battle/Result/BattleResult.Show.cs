@@ -3,9 +3,9 @@ using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
 
-// The window's entrance, in game time: the stars one by one, then the cards' lines counting up (at once in an automatic run), the
-// extra page's button and the first notice. The lines stand from the first moment at the values the fight began with: shown only
-// when they began to count, their band stood empty under the stars for the seconds these took.
+// The window's entrance, in game time: the stars one by one, then the cards' lines counting up (at once in an automatic run) and
+// the first notice. The lines stand from the first moment at the values the fight began with, the bonus's button with them: shown
+// only when they began to count, their band stood empty under the stars for the seconds these took.
 public sealed partial class BattleResult
 {
     private const float RatingAlone = 1.5f;

@@ -108,7 +108,10 @@ public sealed partial class BattleResult : UIBaseWindow
         ShowStars(won);
         // A win's verdict sums up its stars: shown before they lit, "Every goal met" stood over three dark stars for two seconds.
         ShowVerdict(!won || !starRow.ActiveSelf);
-        switchBtn.SceneObject.SetActive(false);
+        // The bonus comes before the result: its button stands with the others from the start, where shown only as the lines began
+        // to count it came a second after the window looked finished and pushed Statistics and Continue aside. A tap on it before
+        // then shows the bonus's page at once.
+        switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
         HideExpLines();
         StartRoutine(ShowRoutine());
         InitUnlockModule();
