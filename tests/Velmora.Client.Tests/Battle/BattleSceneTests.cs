@@ -494,6 +494,47 @@ public sealed class BattleSceneTests : InstalledGameTest
         controller.Continue();
     }
 
+    /// <summary>
+    /// Bars on the move: a spirit that runs up to a keeper and stands in front of her carries its bar over hers, where it lay across
+    /// her face; a keeper who dashes back to her place past her neighbour has her bar over her head as she stops, where it stood
+    /// raised over her and sank for a third of a second.
+    /// </summary>
+    [Fact]
+    public void A_bar_on_the_move_keeps_off_the_faces_and_comes_home_with_its_fighter()
+    {
+        var controller = StartCrowdedFight();
+        controller.Pause();
+        BattleEntity[] units = [.. controller.attackList.Concat(controller.defendList)];
+        GameLoop.Step();
+        var layer = UIManager.Instance.hud;
+        var (keeper, neighbour) = (controller.attackList[0], controller.attackList[1]);
+        var toCamera = CameraManager.Instance.MainCamera!.Transform.Position - keeper.Position;
+        toCamera = Vector3.Normalize(toCamera with { Y = 0 });
+        foreach (var charger in controller.defendList.Take(3))
+        {
+            var stand = charger.Position;
+            charger.transform.Position = keeper.Position + toCamera * 0.45f;
+            GameLoop.Step();
+            AssertBarsApart(units, $"as spirit {charger.id} stands in front of keeper {keeper.id}");
+            var (its, hers) = (charger.hpBar!.ShownBoxIn(layer), keeper.hpBar!.ShownBoxIn(layer));
+            Assert.True(its.Y >= hers.YMax, $"The bar of spirit {charger.id} at {its} lies under keeper {keeper.id}'s at {hers}, across her face.");
+            charger.transform.Position = stand;
+            GameLoop.StepFor(1f);
+        }
+
+        var home = keeper.Position;
+        var settled = keeper.hpBar!.Transform.LocalPosition;
+        keeper.transform.Position = neighbour.Position + (neighbour.Position - home) * 0.1f;
+        GameLoop.Step();
+        Assert.True(keeper.hpBar!.ShownBoxIn(layer).Y >= neighbour.hpBar!.ShownBoxIn(layer).YMax, "Passing her neighbour, the keeper's bar did not rise over his.");
+        keeper.transform.Position = home;
+        GameLoop.Step();
+        AssertBarsApart(units, "as the keeper stops at her place");
+        var stopped = keeper.hpBar!.Transform.LocalPosition;
+        Assert.True(Vector3.Distance(stopped, settled) < 0.5f, $"Back at her place, the keeper's bar stands at {stopped}, not at {settled} over her head.");
+        controller.Continue();
+    }
+
     private static void AssertBarsApart(BattleEntity[] units, string when)
     {
         var layer = UIManager.Instance.hud;

@@ -17,6 +17,9 @@ public sealed partial class HPBar
     /// <summary>How far over its fighter's head the bar stands now, to keep off the bars placed before it.</summary>
     private float raised;
 
+    /// <summary>Where the bar stood over its fighter's head the frame before, raised or not; none while it has not been placed.</summary>
+    private Vector3? lastPlace;
+
     /// <summary>
     /// Once a frame, by the first bar that comes to it: puts every bar over its fighter, keeps the bars apart, and sets their drawing
     /// order. All are placed before any is moved aside, since where one may stand depends on where the others do.
@@ -47,7 +50,10 @@ public sealed partial class HPBar
     /// Bars of fighters at their stands are placed first, from the front of the stage to the back, then those of fighters on the
     /// move, as a charge runs across the stage: a bar that would meet one placed before it rises over it. So side by side the bar
     /// further back stands over its neighbour's rather than against it, and a charger's bar passes over the bars on its way, which
-    /// stay with their fighters. A raised bar settles back once the way is clear, rather than dropping in one frame.
+    /// stay with their fighters. A bar on the move also keeps off the other fighters' faces: a charger that stands in front of its
+    /// target carries its bar over the target's rather than across its face. A raised bar settles back once the way is clear, rather
+    /// than dropping in one frame, and never slower than its fighter moves: a keeper who dashes back to her place past a neighbour
+    /// comes home with her bar on her head, where it stood raised over her for a moment after she stopped.
     /// </summary>
     private static void KeepBarsApart(UIRect layer)
     {
@@ -61,10 +67,14 @@ public sealed partial class HPBar
             var box = bar.ShownBoxIn(layer);
             if (!box.Overlaps(layer.Rect))
                 continue;
-            float needed = RiseClearOf(box);
-            float rise = Math.Max(needed, bar.raised - settling);
+            var place = bar.Transform.LocalPosition;
+            float moved = bar.lastPlace is { } last ? Vector3.Distance(last, place) : 0;
+            bar.lastPlace = place;
+            var mover = bar.StandsStill ? null : bar;
+            float needed = RiseClearOf(box, mover);
+            float rise = Math.Max(needed, bar.raised - Math.Max(settling, moved));
             // Coming down slowly it may still stand in the way of one placed before it: then it takes the place it needs now.
-            if (rise > needed && MeetsTaken(Raised(box, rise)))
+            if (rise > needed && Met(Raised(box, rise), mover) is not null)
                 rise = needed;
             bar.raised = rise;
             bar.Transform.LocalPosition += new Vector3(0, rise, 0);
@@ -75,30 +85,42 @@ public sealed partial class HPBar
 
     private bool StandsStill => owner is { IsValid: true } fighter && fighter.AtInitPosition;
 
-    /// <summary>How far the box must rise to keep off every box placed before it.</summary>
-    private static float RiseClearOf(Rect box)
+    /// <summary>
+    /// How far the box must rise to keep off every box placed before it and, for the bar of a fighter on the move, off the other
+    /// fighters' faces.
+    /// </summary>
+    private static float RiseClearOf(Rect box, HPBar? mover)
     {
         float rise = 0;
         // Each step clears one box; risen over it, the box may meet another above, and never one it has passed.
-        for (int pass = 0; pass <= sTaken.Count; pass++)
+        for (int pass = 0; pass <= sTaken.Count + sBars.Count; pass++)
         {
-            if (Met(Raised(box, rise)) is not { } met)
+            if (Met(Raised(box, rise), mover) is not { } met)
                 return rise;
             rise = met.YMax + BarGap - box.Y;
         }
         return rise;
     }
 
-    private static bool MeetsTaken(Rect box) => Met(box) is not null;
-
-    /// <summary>The first box placed before that <paramref name="box"/> comes within the gap of.</summary>
-    private static Rect? Met(Rect box)
+    /// <summary>
+    /// The first box placed before that <paramref name="box"/> comes within the gap of, or, for the bar of a fighter on the move,
+    /// the first face of another fighter it lies over.
+    /// </summary>
+    private static Rect? Met(Rect box, HPBar? mover)
     {
         var at = box.Grown(BarGap);
         foreach (var taken in sTaken)
         {
             if (taken.Overlaps(at))
                 return taken;
+        }
+
+        if (mover == null)
+            return null;
+        foreach (var other in sBars)
+        {
+            if (other != mover && other.face is { } face && other.SceneObject.ActiveSelf && face.Overlaps(box))
+                return face;
         }
         return null;
     }

@@ -25,6 +25,9 @@ public sealed partial class HPBar : WorldAnchored
     private const int MarksInLine = 4;
     private static readonly Vector3 AboveHead = new(0, 1.62f, 0);
 
+    /// <summary>The share of a fighter's height, from the top of its head down, that its face takes.</summary>
+    private const float FaceShare = 0.35f;
+
     public Image? hp;
     public Image? mp;
     public Transform buffContent = null!;
@@ -68,6 +71,8 @@ public sealed partial class HPBar : WorldAnchored
         SetHpImg(true);
         ClearBuffIcons();
         raised = 0;
+        lastPlace = null;
+        face = null;
         buffIcons.EnsureCapacity(MarksReady * 2);
         buffPrefab.SetActive(false);
         moreCount.Prepare(WidestMore);
@@ -198,6 +203,21 @@ public sealed partial class HPBar : WorldAnchored
         var head = fighter.hpPoint?.Position ?? fighter.Position + AboveHead;
         // A skill's close camera brings the fighters up to the screen's edge: a bar stays whole, or goes with its fighter's head.
         PlaceOver(head + new Vector3(0, Lift, 0), whole: true);
+        face = FaceUnder(head, fighter.Position);
+    }
+
+    /// <summary>Where the fighter's face is shown, in the bars' layer: as tall as its share of the fighter's height, and as wide.</summary>
+    private Rect? face;
+
+    private Rect? FaceUnder(Vector3 head, Vector3 foot)
+    {
+        if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui
+            || camera.WorldToViewportPoint(head).Z <= 0)
+            return null;
+        var top = MathEx.WorldToLocalPoint(head, camera, ui, Transform);
+        var chin = MathEx.WorldToLocalPoint(Vector3.Lerp(head, foot, FaceShare), camera, ui, Transform);
+        float height = top.Y - chin.Y;
+        return height > 0 ? new Rect(top.X - height / 2, chin.Y, height, height) : null;
     }
 
     // A bar serves one unit after another, and the events of a unit are sent to its id: each unit's listeners are its own.
