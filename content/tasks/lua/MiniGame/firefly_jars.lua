@@ -36,7 +36,7 @@ local function open(jar)
   if found then score = score + PointsPerFirefly end
   hint = found and "A firefly!" or ("It was in jar " .. fireflyOf(round) .. ".")
   round = round + 1
-  if round >= Rounds then hint = hint .. " Hand in your points." end
+  hint = hint .. (round >= Rounds and " Hand in your points." or " Which jar now?")
 end
 
 function Awake()
