@@ -77,6 +77,8 @@ public sealed partial class ArenaMain
     {
         shownOpponent = opp.roleInfo;
         oppInfo.SetActive(true);
+        // A tap anywhere closes the guard: the second tap of a double tap on the eye would close it as it opened.
+        DoubleTapGuard.Raise(Button.DoubleTapSeconds);
         var position = oppInfoContent.Position;
         oppInfoContent.Position = position with { X = opp.Transform.Position.X };
         var slots = oppAvatarContent.Children.ToArray().Select(child => child.SceneObject.GetComponent<FormationAvatar>()).OfType<FormationAvatar>().ToList();
@@ -89,6 +91,27 @@ public sealed partial class ArenaMain
             slots[index].SceneObject.SetActive(true);
             slots[index].Init(member);
         }
+    }
+
+    /// <summary>
+    /// The panels at the ring's foot give way to an opponent's guard opened over one of them: under the opponents at the ring's
+    /// ends it reaches down over the player's panel or the season's, whose words showed cut round its edges. They come back as it
+    /// closes, by a tap, the back key or its details.
+    /// </summary>
+    private void GiveWayToLineUp()
+    {
+        if (Transform is not UIRect space)
+            return;
+        Rect? lineUp = oppInfo.ActiveSelf && oppInfoContent is UIRect content ? content.BoundsIn(space) : null;
+        GiveWay(Standing, lineUp, space);
+        GiveWay(Season, lineUp, space);
+    }
+
+    private static void GiveWay(SceneObject panel, Rect? lineUp, UIRect space)
+    {
+        bool under = lineUp is { } box && panel.Transform is UIRect rect && rect.BoundsIn(space).Overlaps(box);
+        if (panel.ActiveSelf == under)
+            panel.SetActive(!under);
     }
 
     /// <summary>The player's own guard along the standing panel, in the order of its places; a tap edits it.</summary>

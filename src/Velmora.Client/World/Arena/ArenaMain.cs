@@ -40,6 +40,8 @@ public sealed partial class ArenaMain : UIBaseWindow
     public Button oppDetailBtn = null!;
     public List<ArenaAvatar> guardAvatars = [];
     public Transform coinRoot = null!;
+    public SceneObject Standing = null!;
+    public SceneObject Season = null!;
 
     [NotSaved] public List<WinShowEntity> entitys = [];
     [NotSaved] public bool openBuy;
@@ -91,6 +93,8 @@ public sealed partial class ArenaMain : UIBaseWindow
         SetShadowDistance(SceneShadowDistance);
         base.OnDisable();
     }
+
+    protected override void OnLateFrame() => GiveWayToLineUp();
 
     protected override void OnDestroy()
     {

@@ -39,7 +39,7 @@ public sealed class ArenaOpponentDetail : UIBaseWindow
         ClearContent();
         // The city's rivals carry a text key for a name, as on their cards: shown raw, it would read as a key.
         playerName.Value = ArenaOpponentInfo.NameOf(info.pb_uid, info.pb_name);
-        level.Value = Language.Format("arena_level", info.pb_level);
+        level.Value = UIHelper.FormatNum(info.pb_level);
         int sum = 0;
         foreach (var member in info.pb_def_member_list.OrderBy(member => member.pb_pos_id))
         {

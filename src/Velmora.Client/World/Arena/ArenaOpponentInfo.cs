@@ -24,7 +24,8 @@ public sealed class ArenaOpponentInfo : UIBaseWindow
     public void Init(ExArenaRoleInfo info, Action? click)
     {
         (roleInfo, clickAction) = (info, click);
-        level.Value = Language.Format("arena_level", info.pb_level);
+        // The number alone: the plate before it says "Lv." as the main screen does of the player's own level.
+        level.Value = UIHelper.FormatNum(info.pb_level);
         power.Value = UIHelper.FullCount(info.pb_def_member_list.Sum(member => member.pb_role_detail?.pb_fight_val ?? 0));
         rank.Value = ArenaMain.TitleName(info.pb_arena_title);
         playerName.Value = NameOf(info.pb_uid, info.pb_name);
