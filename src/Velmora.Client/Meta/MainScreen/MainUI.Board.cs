@@ -162,7 +162,11 @@ public sealed partial class MainUI
         mRiggEffect?.SetActive(false);
     }
 
-    private void RefreshOpenDoorButton() => BtnOpenDoorOnHide.SetActive(!IsShowBackImg());
+    /// <summary>
+    /// The gate is offered over the live scene in hide mode, where the bottom bar has slid away: shown with the bar, it stood over
+    /// the Tasks button and its name, and under a dialog half behind its panel, until the first time the player left hide mode.
+    /// </summary>
+    private void RefreshOpenDoorButton() => BtnOpenDoorOnHide.SetActive(!IsShowBackImg() && BtnShowOnHide.SceneObject.ActiveSelf);
 
     /// <summary>Hide mode: the controls slide away and the portrait moves to the middle, where it may be dragged.</summary>
     private void OnClickHide()
@@ -173,8 +177,8 @@ public sealed partial class MainUI
         bool visible = HideMainWndRoot.SceneObject.ActiveSelf;
         BtnHide.SetActive(!visible);
         BtnShowOnHide.SetActive(visible);
-        if (!IsShowBackImg())
-            BtnOpenDoorOnHide.SetActive(visible);
+        // The gate goes with the bar's return at once, and comes once the bar has gone: it stands where the Tasks button was.
+        BtnOpenDoorOnHide.SetActive(false);
 
         if (visible)
         {
@@ -184,6 +188,7 @@ public sealed partial class MainUI
                 mInHideAnim = false;
                 HideMainWndRoot.SceneObject.SetActive(false);
                 mPortrait.SetRoot(false);
+                RefreshOpenDoorButton();
             });
         }
         else
