@@ -137,6 +137,26 @@ public class RenderingTests : EngineTest
     }
 
     [Theory]
+    [InlineData(1024, 768, 0.75f, 1024, 768)]
+    [InlineData(1440, 1080, 0.75f, 1280, 960)]
+    [InlineData(1920, 1080, 1f, 1280, 720)]
+    [InlineData(1280, 720, 1f, 1280, 720)]
+    public void TheSceneIsDrawnWithAtMostItsLinesCountingOnlyTheBandItFills(int width, int height, float band, int drawnWidth, int drawnHeight)
+    {
+        // At most 720 lines of the picture, as the lower qualities ask: a window narrower than the picture shows it in a band
+        // between bars, whose lines alone count, so that a band that has no more is drawn as it is shown and not stretched.
+        Screen.SetSize(width, height);
+        RenderSettings.MaxSceneHeight = 720;
+        Camera scene = AddCamera();
+        scene.Viewport = new Rect(0, (1 - band) / 2, 1, band);
+        MeasuresThePicture step = scene.SceneObject.AddComponent<MeasuresThePicture>();
+
+        GameLoop.Step();
+
+        Assert.Equal((drawnWidth, drawnHeight), step.Drawn);
+    }
+
+    [Theory]
     [InlineData(ClearMode.Sky, 1f, false)]
     [InlineData(ClearMode.Sky, 0.5f, true)]
     [InlineData(ClearMode.Color, 1f, true)]
@@ -378,6 +398,17 @@ public class RenderingTests : EngineTest
     private sealed class CopyStep : SceneBehaviour, IImageStep
     {
         public void OnImage(RenderTexture source, RenderTexture? destination) => Graphics.Blit(source, destination);
+    }
+
+    private sealed class MeasuresThePicture : SceneBehaviour, IImageStep
+    {
+        public (int Width, int Height) Drawn { get; private set; }
+
+        public void OnImage(RenderTexture source, RenderTexture? destination)
+        {
+            Drawn = (source.Width, source.Height);
+            Graphics.Blit(source, destination);
+        }
     }
 
     private sealed class BrokenStep : SceneBehaviour, IImageStep

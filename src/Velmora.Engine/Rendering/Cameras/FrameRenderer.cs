@@ -15,6 +15,8 @@ public static class FrameRenderer
 
     internal static bool IsRendering { get; private set; }
 
+    private static float sceneBand = 1;
+
     /// <summary>Records the frame into <see cref="Graphics.Frame"/> and plays it. The game loop calls this.</summary>
     public static void RenderFrame()
     {
@@ -108,17 +110,18 @@ public static class FrameRenderer
     }
 
     // The screen cannot be read as a texture, so cameras up to the last one with an image step draw into a stand-in. Without an
-    // image step, as while a cut-scene's or a stage's own camera stands in for the main one, those up to the last that sees in
+    // image step, as while a cut-scene's own camera stands in for the main one, those up to the last that sees in
     // perspective draw into one all the same where edges are smoothed, as large as the screen, so that its figures are smoothed
     // too and no sharper or softer than they were; the flat interface after it is drawn on the screen itself.
     private static void RenderToScreen()
     {
         int lastOnSurface = Cameras.FindLastIndex(static camera => HasImageStep(camera));
+        sceneBand = SceneBand(lastOnSurface);
         RenderTexture? surface = lastOnSurface >= 0 ? RequestScreenSurface() : null;
         if (lastOnSurface < 0 && QualitySettings.AntiAliasing > 1)
         {
             lastOnSurface = Cameras.FindLastIndex(static camera => camera != null && !camera.Orthographic);
-            surface = lastOnSurface >= 0 ? RequestScreenSurface(Screen.Height) : null;
+            surface = lastOnSurface >= 0 ? RequestScreenSurface(int.MaxValue) : null;
         }
 
         if (!SkyFillsFirst(surface))
@@ -161,11 +164,28 @@ public static class FrameRenderer
     // the window; the interface, drawn over the picture on the screen itself, stays as sharp as its pages of pictures and glyphs.
     private static RenderTexture RequestScreenSurface() => RequestScreenSurface(RenderSettings.MaxSceneHeight);
 
+    // The most lines the scene is drawn with count those of its picture alone: a window narrower than the picture shows it in a
+    // band between bars, and counting the bars too drew a 1024 x 768 window's band of 576 lines with 540, stretched and stepped.
     private static RenderTexture RequestScreenSurface(int mostHeight)
     {
-        float scale = MathF.Min(1, (float)mostHeight / Math.Max(1, Screen.Height));
+        float scale = MathF.Min(1, mostHeight / MathF.Max(1, Screen.Height * sceneBand));
         (int width, int height) = ((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
         return Surfaces.Request(width, height, hasDepth: true, samples: QualitySettings.AntiAliasing);
+    }
+
+    // The share of the screen's height that the cameras drawing onto the surface fill, the tallest of their viewports.
+    private static float SceneBand(int lastOnSurface)
+    {
+        float band = 0;
+        for (int i = 0; i <= lastOnSurface; i++)
+        {
+            if (Cameras[i] != null)
+            {
+                band = MathF.Max(band, Math.Clamp(Cameras[i].Viewport.Height, 0, 1));
+            }
+        }
+
+        return band > 0 ? band : 1;
     }
 
     private static bool HasImageStep(Camera camera) => NextImageStep(camera, 0) >= 0;
