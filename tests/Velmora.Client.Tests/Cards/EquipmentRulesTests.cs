@@ -113,6 +113,30 @@ public sealed class EquipmentRulesTests : CardTest
         Assert.False(control.IsHaveEquipWear((int)EquipPart.Weapon));
     }
 
+    // How many of the lamplighter's five pieces the keeper wears, and the suit's count: a suit not yet whole is no fault, so only a
+    // whole one is marked, in the jade of enough.
+    [Theory]
+    [InlineData(0, "(0/5)")]
+    [InlineData(4, "(4/5)")]
+    [InlineData(5, "(<color=#4FBF9A>5</color>/5)")]
+    public void The_suit_counts_the_pieces_worn_of_it_and_marks_it_once_whole(int worn, string shown)
+    {
+        var liora = Card(1007);
+        model.curCardData = liora;
+        int[] kit = [210101, 210102, 210103, 210104, 210105];
+        for (int i = 0; i < kit.Length; i++)
+            AddPiece(i + 1, kit[i], Value(EItemId.EquipedRole, i < worn ? liora.CardObjId : 0));
+        var host = new SceneObject("Suit");
+        host.SetActive(false);
+        var suit = host.AddComponent<EquipSuitPart>();
+        (suit.TxtSuitName, suit.TxtNum) = (new SceneObject("Name").AddComponent<Text>(), new SceneObject("Count").AddComponent<Text>());
+        host.SetActive(true);
+
+        suit.Init(GameDataMgr.Instance.EquipDatas.GetEquipInfoByObj(2)!);
+
+        Assert.Equal(shown, suit.TxtNum.Value);
+    }
+
     private static Equip AddPiece(long objectId, int itemId, params ExAttribute[] values)
     {
         var record = new ExEquipItem { pb_pst_id = objectId, pb_item_id = itemId };

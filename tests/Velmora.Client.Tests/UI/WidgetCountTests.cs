@@ -19,6 +19,7 @@ public sealed class WidgetCountTests : ClientTest
           - { id: 1, item_type: 47200, reward_preview: [7|5000] }
           - { id: 2, item_type: 47200, reward_preview: [7|12345] }
           - { id: 3, item_type: 47200, reward_preview: [7|60] }
+          - { id: 4, accomplish_condition: [7|1|3] }
         """);
 
     [Theory]
@@ -37,6 +38,10 @@ public sealed class WidgetCountTests : ClientTest
     [InlineData("mission reward", 2500, "2,500")]
     [InlineData("stock left", 1500, "1,500")]
     [InlineData("stock left", 99_999, "99K")]
+    // A chapter's star reward: the stars won of those it asks, marked once they are all won; the task counts no further.
+    [InlineData("star reward", 1, "1/3")]
+    [InlineData("star reward", 3, "<color=#4FBF9A>3</color>/3")]
+    [InlineData("star reward", 7, "<color=#4FBF9A>3</color>/3")]
     public void A_cell_writes_its_count_by_the_one_count_rule(string cell, long count, string shown) =>
         Assert.Equal(shown, Shown(cell, (int)count));
 
@@ -75,6 +80,15 @@ public sealed class WidgetCountTests : ClientTest
                 break;
             case "stock left":
                 ShopUtility.InitRemainCount(count, count * 2, text);
+                break;
+            case "star reward":
+                GameDataMgr.Instance.UpdateItemCount(7, count, false);
+                var stars = Built<EpisodeStarAwardItem>(row =>
+                {
+                    (row.comment, row.star) = (text, Picture());
+                    (row.mProgressBtn, row.mFinishBtn, row.mRewardBtn) = (Tappable(), Tappable(), Tappable());
+                });
+                stars.Init(new TaskData(DatasManager.Instance.GetData<TD_Task>(4)!));
                 break;
         }
         return text.Value;

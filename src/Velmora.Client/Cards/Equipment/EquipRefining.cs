@@ -93,8 +93,7 @@ public sealed partial class EquipRefining : UIBaseWindow
                 mats[i].Init(cost.SameEquipCount);
         }
         int cap = EquipControl.GetMaxUpLvl(equip.Stars);
-        string level = equip.Level < cap ? UIHelper.Lacking(equip.Level) : Text(equip.Level);
-        txtNeedLvl.Value = $"{level}/{Text(cap)}";
+        txtNeedLvl.Value = UIHelper.HeldOfNeeded(equip.Level, cap, toNeed: true);
         needLevelObj.SetActive(equip.Level < cap);
         needMoneyObj.SetActive(equip.Level >= cap);
         mNeedMoney = cost.TongbiCost;

@@ -38,7 +38,8 @@ public sealed partial class EquipSuitPart : UIBehaviour
             return;
 
         TxtSuitName.Value = Language.GetStr(rows[0].suit_name);
-        TxtNum.Value = $"({progress}/{rows[0].suit_max})";
+        // Pieces worn of the whole suit: a suit not yet complete is no fault, so only the complete one is marked.
+        TxtNum.Value = "(" + UIHelper.HeldOfNeeded(progress, rows[0].suit_max, shortIsFault: false) + ")";
         for (int i = 0; i < rows.Count && i < TxtTitle.Length; i++)
             ShowRow(i, rows[i], progress, progress >= rows[i].suit_num, equip.Camp);
     }

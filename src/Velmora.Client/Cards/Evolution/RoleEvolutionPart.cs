@@ -144,8 +144,8 @@ public sealed partial class RoleEvolutionPart : UIBaseWindow
         int cost = plans.GetCost(plan_id, (int)EItemId.TongBi);
         long coin = GameDataMgr.Instance.GetItemCount(EItemId.TongBi);
         skillNeedMoney.Value = coin < cost ? UIHelper.Lacking(cost) : UIHelper.FullCount(cost);
-        string level = card.Level < needLevel ? UIHelper.Lacking(card.Level) : card.Level.ToString(CultureInfo.InvariantCulture);
-        skillNeedLvl.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level, needLevel);
+        // The level asked, as the coins beside it: counted towards while short, the need alone once she has reached it.
+        skillNeedLvl.Value = UIHelper.HeldOfNeeded(card.Level, needLevel, toNeed: true);
     }
 
     /// <summary>Evolve is lit only while a tap can evolve her; dimmed, a tap says what is missing.</summary>

@@ -185,8 +185,7 @@ public sealed partial class EpisodeSceneUI : UIBaseWindow
 
     private void CheckChapterStar(TD_ChapterMap chapter)
     {
-        star_text.Value = Episodes.GetChapterStar(chapter.id).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-            + Episodes.GetChapterMaxStar(chapter.id).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        star_text.Value = UIHelper.HeldOfNeeded(Episodes.GetChapterStar(chapter.id), Episodes.GetChapterMaxStar(chapter.id), shortIsFault: false);
         bool waiting = chapter.Chapterstar_taskid is [int first, ..] && GameDataMgr.Instance.TaskManager.GetTask(first)?.Status == TaskStatus.Finished;
         star_btn.Transform.Find("red_tip")?.SceneObject.SetActive(waiting);
     }

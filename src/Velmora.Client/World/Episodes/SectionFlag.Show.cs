@@ -84,7 +84,7 @@ public sealed partial class SectionFlag
                 starParent.SetActive(false);
                 break;
         }
-        cardCount.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", data.CurProgress, data.MaxProgress);
+        cardCount.Value = UIHelper.HeldOfNeeded(data.CurProgress, data.MaxProgress, shortIsFault: false);
     }
 
     /// <summary>A section that has just opened plays its effects; any other change shows none.</summary>

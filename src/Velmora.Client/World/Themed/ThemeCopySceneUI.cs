@@ -187,7 +187,7 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
             return;
         long count = GameDataMgr.Instance.GetItemCount(itemId);
         int target = activity.specialstageitemcount;
-        text.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, target);
+        text.Value = UIHelper.HeldOfNeeded(count, target, shortIsFault: false);
         float share = target > 0 ? (float)count / target : 0;
         slider.Value = share;
         foreach (var effect in effectMianjus)

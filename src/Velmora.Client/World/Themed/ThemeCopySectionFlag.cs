@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -188,7 +186,7 @@ public sealed class ThemeCopySectionFlag : WorldAnchored
             normalGoingCard.GetChild(i).SceneObject.SetActive(data.status == ZoneSectionStatus.Going && i < data.CurProgress);
         sectionStagenum_lock.Enabled = data.status == ZoneSectionStatus.Lock;
         sectionStagenum_unlock.Enabled = data.status != ZoneSectionStatus.Lock;
-        cardCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.CurProgress, data.MaxProgress);
+        cardCount.Value = UIHelper.HeldOfNeeded(data.CurProgress, data.MaxProgress, shortIsFault: false);
     }
 
     /// <summary>A special section under way shows its keeper standing by its building.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -139,7 +137,7 @@ public sealed class ThemeCopyStepSceneUI : EpisodeStepSceneUI
             return;
         long count = GameDataMgr.Instance.GetItemCount(itemId);
         specialSectionSlider.Value = section.specialstageitemcount > 0 ? (float)count / section.specialstageitemcount : 0;
-        special_section_value.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, section.specialstageitemcount);
+        special_section_value.Value = UIHelper.HeldOfNeeded(count, section.specialstageitemcount, shortIsFault: false);
     }
 
     /// <summary>The locate control: the camera back behind the captain.</summary>

@@ -120,7 +120,7 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
         cost_dic_ten = Draws.GetCostDic(costs, tenTimes);
         Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
         Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
-        coinText.Value = GameDataMgr.Instance.GetItemCount(itemID).ToString(CultureInfo.InvariantCulture);
+        coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
         txt_draw_times.Value = tenTimes == 1
             ? Language.GetStr("theme_treasury_draw_times_one")
             : string.Format(CultureInfo.InvariantCulture, Language.GetStr("theme_treasury_draw_times"), tenTimes);
@@ -247,7 +247,7 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
     }
 
     private void OnBurseUpdate(ItemUpdateEvent evt) =>
-        coinText.Value = GameDataMgr.Instance.GetItemCount(itemID).ToString(CultureInfo.InvariantCulture);
+        coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
 
     /// <summary>The lord's board keeper in its dress, or the treasury's own keeper for a player without one.</summary>
     private void SetPaintTrm()

@@ -39,7 +39,7 @@ public sealed class EpisodeStarAwardItem : SceneBehaviour
         mProgressBtn.SceneObject.SetActive(task.Status == TaskStatus.Progressing);
         mFinishBtn.SceneObject.SetActive(task.Status == TaskStatus.Finished);
         mRewardBtn.SceneObject.SetActive(task.Status == TaskStatus.Rewarded);
-        comment.Value = task.CurProgress.ToString(CultureInfo.InvariantCulture) + "/" + task.MaxProgress.ToString(CultureInfo.InvariantCulture);
+        comment.Value = UIHelper.HeldOfNeeded(task.CurProgress, task.MaxProgress, shortIsFault: false);
         star.Enabled = task.Status > TaskStatus.Progressing;
         for (int i = 0; i < rewards.Count; i++)
         {

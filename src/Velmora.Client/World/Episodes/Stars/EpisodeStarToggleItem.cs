@@ -40,8 +40,7 @@ public sealed class EpisodeStarToggleItem : SceneBehaviour
         SceneObject.SetActive(true);
         var episodes = GameDataMgr.Instance.EpisodeDatas;
         Title.Value = Language.GetStr(NamePrefix + (chapterId % ChaptersPerDifficulty).ToString(CultureInfo.InvariantCulture));
-        Comment.Value = episodes.GetChapterStar(chapterId).ToString(CultureInfo.InvariantCulture) + "/"
-            + episodes.GetChapterMaxStar(chapterId).ToString(CultureInfo.InvariantCulture);
+        Comment.Value = UIHelper.HeldOfNeeded(episodes.GetChapterStar(chapterId), episodes.GetChapterMaxStar(chapterId), shortIsFault: false);
         StarObj.SetActive(true);
         toggle.SetIsOnWithoutNotify(chapterId == curChapterId);
         OnRefreshStar(null);
