@@ -49,11 +49,16 @@ public sealed class WindowCountsTests : PackagedWindowTest
     [InlineData("section's item", 12_345, "12K")]
     [InlineData("section's item", 2, "2")]
     [InlineData("lamp oil's drop", 0, "12K")]
+    [InlineData("hoard's tickets, come while open", 12_345, "12K")]
+    [InlineData("hoard's price, paid by tickets come while open", 12_000, "12,000")]
+    [InlineData("hoard's price, short", 12_000, "<color=#FF6F5E>12,000</color>")]
     public void A_window_writes_its_count_by_the_one_count_rule(string where, long count, string shown)
     {
         Assert.Equal(shown, Read[where](count));
-        // The services are not there, nor the texts the windows' other lines read: those are all that failed.
-        Assert.Equal("", string.Join("\n", TakeErrors().Where(error => !error.Contains("sendMessage Error") && !error.Contains("There is no text for the key"))));
+        // The services are not there, nor the texts the windows' other lines read, nor keepers for the hoard to draw beside it: those
+        // are all that failed.
+        Assert.Equal("", string.Join("\n", TakeErrors().Where(error => !error.Contains("sendMessage Error") && !error.Contains("There is no text for the key")
+            && !error.Contains("CardsList count is 0"))));
     }
 
     private static readonly Dictionary<string, Func<long, string>> Read = new()
@@ -76,6 +81,9 @@ public sealed class WindowCountsTests : PackagedWindowTest
             return slot.numTex.Value;
         },
         ["lamp oil's drop"] = _ => Open<BuyLingli>(BuyLingli.WindowName, () => { }).mRightItems[1].txtCount!.Value,
+        ["hoard's tickets, come while open"] = count => Hoard(price: 1, cameWhileOpen: count).coinText.Value,
+        ["hoard's price, paid by tickets come while open"] = count => Hoard(price: (int)count, cameWhileOpen: count).CoinNum1.Value,
+        ["hoard's price, short"] = count => Hoard(price: (int)count, cameWhileOpen: count - 1).CoinNum1.Value,
     };
 
     private static void Hold(int item, long count) => GameDataMgr.Instance.UpdateItemCount(item, count, false);
@@ -99,6 +107,18 @@ public sealed class WindowCountsTests : PackagedWindowTest
     {
         ModuleManager.Get<StorageControl>().model.ShowSaleData = new SaleData(Sale(9, 7320001, 50, invited));
         return Open<CharacterSynthesis>(CharacterSynthesis.WindowName, () => Hold(Jade, held));
+    }
+
+    // A hoard of one layer whose draw costs that many jade, opened with none held; then some come.
+    private static ThemeCopyTreasuryUI Hoard(int price, long cameWhileOpen)
+    {
+        var hoard = new Treasury { treasury_id = 1, all_layers = 1, cur_last_times = 12 };
+        hoard.layer_cost_dic[1] = [FormattableString.Invariant($"{Jade}|{price}")];
+        GameDataMgr.Instance.TreasuryDataMgr.treasuryDic[1] = hoard;
+        var window = Open<ThemeCopyTreasuryUI>(ThemeCopyTreasuryUI.WindowName, () => Hold(Jade, 0));
+        window.Init(Jade, 1, "coin");
+        GameDataMgr.Instance.UpdateItemCount(Jade, cameWhileOpen, true);
+        return window;
     }
 
     private static HomeMMDMocapBuy Ticket(int price, long held)

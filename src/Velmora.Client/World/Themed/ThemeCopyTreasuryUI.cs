@@ -246,8 +246,13 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
         ShowCard();
     }
 
-    private void OnBurseUpdate(ItemUpdateEvent evt) =>
+    // Tickets that come while the hoard is open are counted, and the draws' prices they now pay for leave the red of too few.
+    private void OnBurseUpdate(ItemUpdateEvent evt)
+    {
         coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
+        Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
+        Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+    }
 
     /// <summary>The lord's board keeper in its dress, or the treasury's own keeper for a player without one.</summary>
     private void SetPaintTrm()
