@@ -42,6 +42,9 @@ public sealed class WidgetCountTests : ClientTest
     [InlineData("star reward", 1, "1/3")]
     [InlineData("star reward", 3, "<color=#4FBF9A>3</color>/3")]
     [InlineData("star reward", 7, "<color=#4FBF9A>3</color>/3")]
+    // A list's page of its pages, as every part of a whole is counted.
+    [InlineData("page counter", 3, "1/3")]
+    [InlineData("page counter", 1200, "1/1,200")]
     public void A_cell_writes_its_count_by_the_one_count_rule(string cell, long count, string shown) =>
         Assert.Equal(shown, Shown(cell, (int)count));
 
@@ -78,6 +81,10 @@ public sealed class WidgetCountTests : ClientTest
                 var reward = Built<ExpeditionReward>(reward => (reward.Count, reward.Icon, reward.Rare, reward.Btn) = (text, Picture(), Picture(), Tappable()));
                 reward.Init(7, count);
                 break;
+            case "page counter":
+                var pages = Built<Pages>(pages => (pages.txtPage, pages.btnClickPre, pages.btnClickNext) = (text, Tappable(), Tappable()));
+                pages.Show(count);
+                break;
             case "stock left":
                 ShopUtility.InitRemainCount(count, count * 2, text);
                 break;
@@ -103,6 +110,19 @@ public sealed class WidgetCountTests : ClientTest
         wire(part);
         host.SetActive(true);
         return part;
+    }
+
+    private sealed class Pages : PagedRows
+    {
+        protected override int PageMaxCount => 1;
+
+        public override void RefreshInfo() { }
+
+        public void Show(int pages)
+        {
+            mMaxPage = pages - 1;
+            ShowPageCounter();
+        }
     }
 
     private static Button Tappable() => new SceneObject("button").AddComponent<Button>();

@@ -32,6 +32,11 @@ public sealed class WindowCountsTests : PackagedWindowTest
           - { id: 800205, item_icon: UI/Item/coins, name_str_id: coin }
         TD_GameSet:
           item_quality_bg: UI/Frame/rarity_
+        TD_Illustrate:
+          - { id: 1001, is_show_flag: true, count_static_item: 7320001 }
+          - { id: 1002, is_show_flag: true, count_static_item: 101 }
+          - { id: 1003, is_show_flag: false, count_static_item: 4600001 }
+          - { id: 3001, is_show_flag: true, count_static_item: 101 }
         """;
 
     public WindowCountsTests() => LoadTables(Tables);
@@ -52,6 +57,14 @@ public sealed class WindowCountsTests : PackagedWindowTest
     [InlineData("hoard's tickets, come while open", 12_345, "12K")]
     [InlineData("hoard's price, paid by tickets come while open", 12_000, "12,000")]
     [InlineData("hoard's price, short", 12_000, "<color=#FF6F5E>12,000</color>")]
+    // The keeper invite's count between minus and plus, as many presses on plus moved it: exact, as each press moves it by one.
+    [InlineData("synthesis's count", 1234, "1,234")]
+    [InlineData("synthesis's count", 12_345, "12,345")]
+    // The gallery's entrance counts the keepers and the folk met as the keepers' list counts them: jade once the whole group is met.
+    [InlineData("gallery's keepers", 1, "1/2")]
+    [InlineData("gallery's keepers", 2, "<color=#4FBF9A>2</color>/2")]
+    [InlineData("gallery's folk", 2, "<color=#4FBF9A>1</color>/1")]
+    [InlineData("gallery's folk", 1, "0/1")]
     public void A_window_writes_its_count_by_the_one_count_rule(string where, long count, string shown)
     {
         Assert.Equal(shown, Read[where](count));
@@ -84,6 +97,15 @@ public sealed class WindowCountsTests : PackagedWindowTest
         ["hoard's tickets, come while open"] = count => Hoard(price: 1, cameWhileOpen: count).coinText.Value,
         ["hoard's price, paid by tickets come while open"] = count => Hoard(price: (int)count, cameWhileOpen: count).CoinNum1.Value,
         ["hoard's price, short"] = count => Hoard(price: (int)count, cameWhileOpen: count - 1).CoinNum1.Value,
+        ["synthesis's count"] = count =>
+        {
+            var window = Synthesis(held: 50 * count, invited: 0);
+            for (int press = 1; press < count; press++)
+                Tap(window.add.SceneObject);
+            return window.txtCount.Value;
+        },
+        ["gallery's keepers"] = met => Gallery(met).shenshi.Value,
+        ["gallery's folk"] = met => Gallery(met).npc.Value,
     };
 
     private static void Hold(int item, long count) => GameDataMgr.Instance.UpdateItemCount(item, count, false);
@@ -119,6 +141,19 @@ public sealed class WindowCountsTests : PackagedWindowTest
         window.Init(Jade, 1, "coin");
         GameDataMgr.Instance.UpdateItemCount(Jade, cameWhileOpen, true);
         return window;
+    }
+
+    /// <summary>The gallery's entrance with the first <paramref name="met"/> of the keepers' entries met; the one folk entry is the second's.</summary>
+    private static IllustrateMain Gallery(long met)
+    {
+        GameDataMgr.Instance.illustrateData.Init();
+        return Open<IllustrateMain>(IllustrateMain.WindowName, () =>
+        {
+            Hold(7320001, met > 0 ? 1 : 0);
+            Hold(101, met > 1 ? 1 : 0);
+            // An entry that is not shown never counts, met or not.
+            Hold(Drop, 1);
+        });
     }
 
     private static HomeMMDMocapBuy Ticket(int price, long held)

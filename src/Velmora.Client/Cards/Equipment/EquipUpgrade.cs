@@ -68,7 +68,6 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         int top = equip.mEquipLevel.GetMaxLevel();
         mIsMax = equip.Level >= top;
         equipDestLvl.Value = Text(equip.Level < top ? equip.Level + curVal : equip.Level);
-        txtCount.Value = Text(curVal);
         mNotEnoughMats = false;
         var cost = equip.mEquipLevel.GetCostFromCurToLv(equip.Level + curVal) ?? [];
         int coins = cost.FindIndex(pair => pair.val1 == (int)EItemId.TongBi);
@@ -84,7 +83,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         bool shortOfCoins = GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney;
         txtCostMoney.Value = mIsMax ? "0" : shortOfCoins ? UIHelper.Lacking(mNeedMoney) : UIHelper.FullCount(mNeedMoney);
         attPart.InitEquipLvlUp(equip, curVal, mIsMax, mIsMax);
-        CountStep.Show(minus, add, max, curVal, MaxVal);
+        CountStep.Show(minus, add, max, curVal, MaxVal, txtCount);
     }
 
     /// <summary>What holds the count of levels where it is: the most at once, the piece's top at its stars, or the cost of one more.</summary>

@@ -106,8 +106,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
             curMakeCnt = 1;
             left = equip_fragment.Count;
         }
-        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
-        count.Value = Number(curMakeCnt);
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt, count);
         moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
         ShowLeft(left);
     }

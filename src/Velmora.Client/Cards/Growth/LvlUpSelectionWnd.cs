@@ -86,8 +86,7 @@ public sealed partial class LvlUpSelectionWnd : UIBaseWindow
 
     private void CheckOptState()
     {
-        txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
-        CountStep.Show(minus, add, max, curVal, MaxVal);
+        CountStep.Show(minus, add, max, curVal, MaxVal, txtCount);
         InitSelectInfo();
     }
 

@@ -90,9 +90,9 @@ public sealed partial class BoxCompose : UIBaseWindow
 
     private void Refresh()
     {
-        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt, count);
         CountStep.Light(ok, MaxMakeCnt > 0);
-        count.Value = mDestCount.Value = Number(curMakeCnt);
+        mDestCount.Value = count.Value;
     }
 
     private static void ShowBox(TD_item_box box, Image back, Image icon, Text name)

@@ -71,8 +71,7 @@ public sealed partial class ItemMake : UIBaseWindow
 
     public void CheckOptState()
     {
-        count.Value = curMakeCnt.ToString(CultureInfo.InvariantCulture);
-        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
+        CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt, count);
     }
 
     /// <summary>Makes the count chosen; with too little for one, says so and sends nothing.</summary>

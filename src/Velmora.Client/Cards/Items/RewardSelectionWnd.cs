@@ -54,8 +54,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
 
     public void CheckOptState()
     {
-        txtCount.Value = UIHelper.FormatNum(curVal);
-        CountStep.Show(minus, add, max, curVal, MaxVal);
+        CountStep.Show(minus, add, max, curVal, MaxVal, txtCount);
         CommonEvent.Raise(EEvtID.RewardBoxItemChange, curVal);
     }
 

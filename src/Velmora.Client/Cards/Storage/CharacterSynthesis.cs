@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>Invites copies of a keeper back through the card exchange: choose how many, see the cost, and buy them in one request.</summary>
@@ -65,10 +63,9 @@ public sealed class CharacterSynthesis : UIBaseWindow
     /// <summary>The price red and Invite dimmed while the jade falls short, as every buy dialog shows them.</summary>
     private void ShowAmount()
     {
-        txtCount.Value = curVal.ToString(CultureInfo.InvariantCulture);
         bool payable = plan != null && GameDataMgr.Instance.GetPayingCount(plan.CostItemId) >= Price;
         CostTxt.Value = payable ? UIHelper.FullCount(Price) : UIHelper.Lacking(Price);
-        CountStep.Show(minus, add, null, curVal, MaxVal);
+        CountStep.Show(minus, add, null, curVal, MaxVal, txtCount);
         if (plan != null)
             Meta.PaidOnly.Show(BtnOk, plan.CostItemId, Price);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>The page counter and buttons of a list that shows a fixed number of rows per page.</summary>
@@ -31,7 +29,7 @@ public abstract class PagedRows : SceneBehaviour
 
     protected void ShowPageCounter()
     {
-        txtPage.Value = string.Create(CultureInfo.InvariantCulture, $"{mCurPage + 1}/{mMaxPage + 1}");
+        txtPage.Value = UIHelper.CountOfTotal(mCurPage + 1, mMaxPage + 1);
         // "1/1" between no buttons tells the player nothing.
         txtPage.SetActive(mMaxPage != 0);
         btnClickPre.SetActive(mCurPage != 0);

@@ -37,9 +37,12 @@ public static class CountStep
     /// <summary>
     /// Lights each of a window's count buttons only while a press on it moves the count: minus above one, plus and the big button
     /// below <paramref name="most"/>. A dimmed one still takes a press, which says why the count stays (see <see cref="Wire"/>).
+    /// The count between minus and plus is written here, exactly and with its thousands marked ("1,200"): each press moves it by
+    /// one, so it is never cut down as a count beside an icon is.
     /// </summary>
-    public static void Show(Button? minus, Button? plus, Button? bigButton, int count, int most)
+    public static void Show(Button? minus, Button? plus, Button? bigButton, int count, int most, Text? number = null)
     {
+        number?.Value = UIHelper.FullCount(count);
         Light(minus, count > 1);
         Light(plus, count < most);
         Light(bigButton, count < most);

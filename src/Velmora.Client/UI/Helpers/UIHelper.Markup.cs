@@ -88,7 +88,13 @@ public static partial class UIHelper
     /// the need and red while short, as a shard's count under its icon: "1,200/30", where the held count's jade would sink into the
     /// jade plate.
     /// </summary>
-    public static string HeldOfNeededOnPlate(long held, long needed) => HeldCountOf(Math.Max(held, 0), needed) + OfNeeded(needed);
+    public static string HeldOfNeededOnPlate(long held, long needed) => CountOfTotal(held, needed);
+
+    /// <summary>
+    /// A part of a whole in <see cref="HeldOfNeeded"/>'s figures, in the text's own colour, where neither half falls short of the other:
+    /// "3/5" challenges left of a day's, teams out of those allowed, a figure's parts unveiled, a page of the pages.
+    /// </summary>
+    public static string CountOfTotal(long count, long total) => HeldCountOf(Math.Max(count, 0), total) + OfNeeded(total);
 
     /// <summary>The red of an amount that falls short, on a light ground.</summary>
     public const string PaperLackingColor = "#FF0000";

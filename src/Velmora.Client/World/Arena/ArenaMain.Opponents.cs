@@ -129,5 +129,5 @@ public sealed partial class ArenaMain
 
     /// <summary>Challenges left of a day's allowance named by a constant, "3/5", as the 3v3 hall counts its own.</summary>
     public static string Counter(int count, string maximum) =>
-        UIHelper.FormatNum(count) + UIHelper.OfNeeded(GameSet.Instance.GetData(maximum)?.v_int ?? 0);
+        UIHelper.CountOfTotal(count, GameSet.Instance.GetData(maximum)?.v_int ?? 0);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>The expeditions over the river city's map: the currencies, the teams out against those allowed, and the list of missions.</summary>
@@ -58,7 +56,7 @@ public sealed class ExpeditionMain : UIBaseWindow
     public void RefreshTeamCount()
     {
         if (TeamTexts.Count > 0)
-            TeamTexts[0].Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Control.GetProgressingCount(), Control.GetMaxTeamCount());
+            TeamTexts[0].Value = UIHelper.CountOfTotal(Control.GetProgressingCount(), Control.GetMaxTeamCount());
     }
 
     /// <summary>

@@ -260,15 +260,16 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
     private Item CreateRewardSlot()
     {
         var copy = RewardItem.SceneObject.Clone(Grid);
+        // At the icon's own size, which the row is made to hold: drawn smaller, the counts on their plates fell below the smallest
+        // size a text is read at.
         copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalScale = Vector3.One * 0.75f;
         return copy.GetComponent<Item>()!;
     }
 
     private void RefreshBattleCost()
     {
         (int left, int total) = DailyStageHelper.GetDailyStageCount(stageType?.id ?? 0);
-        BattleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", left, total);
+        BattleCount.Value = UIHelper.CountOfTotal(left, total);
         BattleCost.Value = monsterGroup == null ? "" : DailyStageHelper.GetMonsterCost(monsterGroup.id);
     }
 

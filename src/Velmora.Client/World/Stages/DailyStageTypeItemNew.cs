@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>One daily stage type's card: open or closed today, its days, the challenges left and the item it mainly rewards.</summary>
@@ -68,8 +66,8 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
         if (stageType == null)
             return;
         (int left, int total) = DailyStageHelper.GetDailyStageCount(stageType.id);
-        RemainCount.Value = left.ToString(CultureInfo.InvariantCulture);
-        TotalCount.Value = "/" + total.ToString(CultureInfo.InvariantCulture);
+        RemainCount.Value = UIHelper.FormatNum(left);
+        TotalCount.Value = UIHelper.OfNeeded(total);
         cleanCnt = left;
     }
 

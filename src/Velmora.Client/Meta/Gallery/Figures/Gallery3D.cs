@@ -133,7 +133,7 @@ public sealed class Gallery3D : SceneBehaviour
         }
 
         var next = newList[0];
-        UIHelper.ShowTip(next.name + "  " + next.current + "/" + next.max);
+        UIHelper.ShowTip(next.name + "  " + UIHelper.CountOfTotal(next.current, next.max));
         yield return Wait.Seconds(TipWait);
         newList.RemoveAt(0);
 

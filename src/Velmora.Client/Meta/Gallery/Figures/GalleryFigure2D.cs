@@ -22,7 +22,7 @@ public sealed class GalleryFigure2D : SceneBehaviour
             img.Sprite = sprite;
             img.SceneObject.SetActive(true);
         });
-        xing.Value = UIHelper.FormatNum(data.current) + UIHelper.OfNeeded(data.max);
+        xing.Value = UIHelper.CountOfTotal(data.current, data.max);
         grayUI.SetGray(data.state == GalleryFigurePart.Locked);
     }
 

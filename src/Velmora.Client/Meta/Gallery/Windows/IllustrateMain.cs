@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Velmora.Client.Meta;
 
 /// <summary>The card gallery's carousel of three: the spirits (not open yet), the keepers and the story characters.</summary>
@@ -27,9 +26,9 @@ public sealed class IllustrateMain : UIBaseWindow
     {
         base.OnPreShow();
         var gallery = GameDataMgr.Instance.illustrateData;
-        shenshi.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", gallery.own, gallery.maxCardCount);
+        shenshi.Value = UIHelper.HeldOfNeeded(gallery.own, gallery.maxCardCount, shortIsFault: false);
         var characters = gallery.groupDic.GetValueOrDefault((int)EIllGroup.NPC);
-        npc.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", characters?.ownCount ?? 0, characters?.maxCount ?? 0);
+        npc.Value = UIHelper.HeldOfNeeded(characters?.ownCount ?? 0, characters?.maxCount ?? 0, shortIsFault: false);
     }
 
     public void OnCardClick(int index)

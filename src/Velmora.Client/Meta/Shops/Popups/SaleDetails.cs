@@ -150,8 +150,7 @@ public abstract class SaleDetails : UIBaseWindow
     protected virtual void ShowCount()
     {
         CountRow?.SetActive(saleData?.TotalCount != 1);
-        BuyCountTxt?.Value = currentBuyCount.ToString(CultureInfo.InvariantCulture);
-        CountStep.Show(LeftBtn, RightBtn, AllButton, currentBuyCount, MostPayable);
+        CountStep.Show(LeftBtn, RightBtn, AllButton, currentBuyCount, MostPayable, BuyCountTxt);
         OnExpectBuyCountChange();
     }
 
