@@ -16,6 +16,7 @@ public sealed partial class Arena3v3DataMgr
         RefreshData(msg);
         OnRequestCallBack(MessageIds.S2C_DseMultiTeamArenaRefreshList);
         refreshing_sign = false;
+        FreeCallAnswered();
         OnArena3v3RefreshEvt.Get().Trigger();
         EngineLog.Info("S2C_DseMultiTeamArenaRefreshList >>>>>>> : ");
     }

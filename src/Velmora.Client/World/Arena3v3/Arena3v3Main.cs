@@ -91,11 +91,7 @@ public sealed partial class Arena3v3Main : UIBaseWindow
     {
         base.OnPreShow();
         CameraManager.Instance.FxInstance?.LoadFormJson("FX_" + GameSceneMgr.Instance.CurrentScene, -1);
-        var data = mArena3v3DataMgr;
-        var now = ServerTimeSync.ServerTime;
-        if (now > data.season_start_time && now < data.season_end_time && now > data.next_refresh_time)
-            Arena3v3DataMgr.C2S_DceMultiTeamArenaRefreshList(0, null);
-        else
+        if (!mArena3v3DataMgr.CallFreelyIfDue())
             OnRefreshData(null);
     }
 
@@ -154,15 +150,15 @@ public sealed partial class Arena3v3Main : UIBaseWindow
         {
             var data = mArena3v3DataMgr;
             var now = ServerTimeSync.ServerTime;
-            var left = data.next_refresh_time - now;
+            var left = data.FreeCallTime - now;
             if (left.TotalSeconds > 0)
             {
                 last_time.Color = left.TotalSeconds > change_color_time ? ownColor : change_color;
                 last_time.Value = TimeUtils.DurationText(left);
                 last_time.SceneObject.SetActive(left.TotalDays < 1);
             }
-            if (now > data.season_start_time && now < data.season_end_time && !Arena3v3DataMgr.refreshing_sign && now > data.next_refresh_time)
-                Arena3v3DataMgr.C2S_DceMultiTeamArenaRefreshList(0, null);
+            if (!Arena3v3DataMgr.refreshing_sign)
+                data.CallFreelyIfDue();
             yield return Wait.RealSeconds(interval_time);
         }
     }

@@ -196,7 +196,7 @@ public partial class EpisodeZoneDataMgr : IUpdate, IPlayerModel
         {
             case ThreeTeamRefreshRefused:
                 evt.ForbidTips = true;
-                Arena3v3DataMgr.refreshing_sign = false;
+                GameDataMgr.Instance.Arena3v3DataMgr.FreeCallRefused();
                 break;
             case QuietRefusal:
                 evt.ForbidTips = true;
