@@ -29,14 +29,19 @@ public sealed partial class BattleResult
 
     private Routine? cardDisplay;
 
+    /// <summary>
+    /// The pages whose lines have counted, or begun to: turned back to, a page stands at the end of its count. The keepers' page
+    /// begins to count only once the entrance reaches it (<see cref="countReached"/>); before then it holds the values the fight
+    /// began with.
+    /// </summary>
+    private bool fightCounted, bonusCounted, countReached;
+
     private IEnumerator ShowRoutine()
     {
         // An automatic run closes the window after the stars: shown only then, the cards' lines would stand for half a second.
         bool closesItself = BattleManager.Instance.IsAutoRunBattle();
-        if (closesItself)
-            ShowExp(expReward, withOldValues: true);
-        else
-            HoldExpLines(expReward);
+        (fightCounted, bonusCounted, countReached) = (false, false, closesItself);
+        ShowPage(expReward);
         yield return Wait.Seconds(RatingAlone);
         bool[] met = BattleLogic.Instance?.conditions ?? [];
         for (int index = 0; index < stars.Count && index < met.Length; index++)
@@ -57,15 +62,20 @@ public sealed partial class BattleResult
         // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
         PlayerUpgrade.CanShow(true);
         yield return Wait.Seconds(BeforeCards);
-        if (!closesItself)
+        countReached = true;
+        // The keepers' lines count where they stand held; a player who turned to the bonus first meets their count on turning back.
+        if (!fightCounted && currentShowReward == expReward)
+        {
+            fightCounted = true;
             cardDisplay = StartRoutine(CountExpLines());
+        }
         switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
         // The extra reward may have come after the window opened; its page needs the lines, and shows when the cards have none.
         if (ExtraRewards.Count > 0)
         {
             ShowCardRow(true);
-            if (expReward.Count == 0)
-                ShowExp(ExtraRewards, withOldValues: true);
+            if (expReward.Count == 0 && currentShowReward != ExtraRewards)
+                ShowPage(ExtraRewards);
         }
         yield return Wait.Seconds(BeforeNotices);
         // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
@@ -122,9 +132,31 @@ public sealed partial class BattleResult
 
     /// <summary>
     /// Switches the lines between the cards' experience and the extra reward. Each page runs the bars over its own stretch, the
-    /// bonus's after the fight's, so that a bar climbs as far as the figure under it says.
+    /// bonus's after the fight's, so that a bar climbs as far as the figure under it says; it counts once, and a page turned back
+    /// to stands where its count ends, as a double tap that passes the other page finds its figures.
     /// </summary>
-    public void OnSwtichClick() => ShowExp(currentShowReward == expReward ? ExtraRewards : expReward, withOldValues: true);
+    public void OnSwtichClick() => ShowPage(currentShowReward == expReward ? ExtraRewards : expReward);
+
+    /// <summary>A page's lines: at the end of their count once they have counted, held until the entrance counts them, else counting.</summary>
+    private void ShowPage(List<ExRewardInfo> page)
+    {
+        bool fight = page == expReward;
+        if (fight ? fightCounted : bonusCounted)
+        {
+            LayExpLines(page, settled: true);
+            return;
+        }
+        if (fight && !countReached)
+        {
+            LayExpLines(page, settled: false);
+            return;
+        }
+        if (fight)
+            fightCounted = true;
+        else
+            bonusCounted = true;
+        ShowExp(page, withOldValues: true);
+    }
 
     /// <summary>Until the show routine reaches them, the lines stay hidden: unfilled they would show the template's heads.</summary>
     private void HideExpLines()
@@ -133,15 +165,23 @@ public sealed partial class BattleResult
             line.SceneObject.SetActive(false);
     }
 
-    /// <summary>Shows every line of the list at once, still at the values captured at the start, until they are counted.</summary>
-    private void HoldExpLines(List<ExRewardInfo> rewards)
+    /// <summary>
+    /// Shows every line of the list at once: held at the values captured at the start until they are counted, or settled where their
+    /// count ends.
+    /// </summary>
+    private void LayExpLines(List<ExRewardInfo> rewards, bool settled)
     {
         StopRoutine(cardDisplay);
         NamePage(rewards);
         HideExpLines();
         var lines = InTeamOrder(rewards);
         for (int index = 0; index < lines.Count && index < roleExps.Count; index++)
-            ShowLine(index, lines[index], rewards, withOldValues: true, count: false);
+        {
+            if (settled)
+                ShowLine(index, lines[index]).ShowCounted(OldValuesOf(lines[index]), PaidBefore(rewards, lines[index]));
+            else
+                ShowLine(index, lines[index], rewards, withOldValues: true, count: false);
+        }
     }
 
     /// <summary>The held lines count up one after another.</summary>
@@ -202,12 +242,21 @@ public sealed partial class BattleResult
 
     private void ShowLine(int index, ExRewardInfo reward, List<ExRewardInfo> rewards, bool withOldValues, bool count)
     {
+        var line = ShowLine(index, reward);
+        if (withOldValues)
+            line.ShowFromOldValue(OldValuesOf(reward), count, PaidBefore(rewards, reward));
+    }
+
+    private RoleExpReward ShowLine(int index, ExRewardInfo reward)
+    {
         var line = roleExps[index];
         line.Init(reward, BattleLogic.Instance?.atkTeam.mvp?.battleRole.cardID ?? 0);
         line.SceneObject.SetActive(true);
-        if (withOldValues)
-            line.ShowFromOldValue(BattleManager.Instance.cardLevelExp.GetValueOrDefault(reward.pb_to_pst_id), count, PaidBefore(rewards, reward));
+        return line;
     }
+
+    /// <summary>A card's level, experience and favour as the fight began.</summary>
+    private static long[]? OldValuesOf(ExRewardInfo reward) => BattleManager.Instance.cardLevelExp.GetValueOrDefault(reward.pb_to_pst_id);
 
     /// <summary>What the fight paid a card before a reward of this list: on the bonus page, the card's experience of the fight.</summary>
     private long PaidBefore(List<ExRewardInfo> rewards, ExRewardInfo reward) =>

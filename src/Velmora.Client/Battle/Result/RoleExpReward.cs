@@ -64,12 +64,43 @@ public sealed class RoleExpReward : SceneBehaviour
     /// </summary>
     public void ShowFromOldValue(long[]? old, bool count = true, long paidBefore = 0)
     {
-        if (card == null || old is not [long before, long oldExp, long oldFavor])
+        if (!LayStretch(old, paidBefore))
             return;
+
+        // Held, the line says from the first moment what its keeper gained: a "+0" that stood for seconds before it counted read as
+        // a fight that paid her nothing, and counting from nothing once it was shown would take it back.
+        held = !count;
+        num.Value = held ? GainText(gained) : GainText(0);
+        if (count)
+            StartBar(counts: true);
+    }
+
+    /// <summary>
+    /// The line as its count ends, at once: the stretch of <see cref="ShowFromOldValue"/> climbed, the levels gained on it marked.
+    /// A page the player turns back to stands so: counted again, its figures ran up from nothing a second time, also after a double
+    /// tap that only meant to pass the other page.
+    /// </summary>
+    public void ShowCounted(long[]? old, long paidBefore = 0)
+    {
+        if (!LayStretch(old, paidBefore))
+            return;
+
+        shownLevel = endLevel;
+        bar.SetValue(Fraction(endExp, NeedOf(endLevel)));
+        Level.Value = LevelText.Of(endLevel);
+        levelUp.SetActive(endLevel > oldLevel);
+        num.Value = GainText(gained);
+    }
+
+    /// <summary>The stretch of the bar that this line's figure counts, and the line laid at its start; false for a line without a card.</summary>
+    private bool LayStretch(long[]? old, long paidBefore)
+    {
+        if (card == null || old is not [long before, long oldExp, long oldFavor])
+            return false;
 
         expAdd = 0;
         var (fromLevel, fromExp) = Climb(before, oldExp, paidBefore);
-        (endLevel, endExp) = Climb(before, oldExp, paidBefore + this.count);
+        (endLevel, endExp) = Climb(before, oldExp, paidBefore + count);
         gained = Between(fromLevel, fromExp, endLevel, endExp);
         oldLevel = shownLevel = fromLevel;
         bar.Stop();
@@ -77,12 +108,7 @@ public sealed class RoleExpReward : SceneBehaviour
         Level.Value = LevelText.Of(fromLevel);
         favor.SetActive(oldFavor < card.FavorModule.Level);
         levelUp.SetActive(false);
-        // Held, the line says from the first moment what its keeper gained: a "+0" that stood for seconds before it counted read as
-        // a fight that paid her nothing, and counting from nothing once it was shown would take it back.
-        held = !count;
-        num.Value = held ? GainText(gained) : GainText(0);
-        if (count)
-            StartBar(counts: true);
+        return true;
     }
 
     /// <summary>A line held at its old values runs its bar up to the gain it already shows.</summary>
