@@ -697,6 +697,45 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
+    // The second tap of a double tap on a button that closes its window lands where the window fades from: taken by the guard
+    // until a double tap's time has passed, not only the fade's, it opens nothing of the window beneath. The dish window's dimmed
+    // Learn, tapped twice 0.35 s apart, stepped aside and its second tap opened the locked stove's question under it, which took
+    // the word on what the dish lacks away with it. A tap made later is a tap of its own and reaches the stoves.
+    [Theory]
+    [InlineData(0.1f, 0)]
+    [InlineData(0.35f, 0)]
+    [InlineData(0.45f, 0)]
+    [InlineData(0.8f, 1)]
+    public void The_second_tap_on_a_button_that_closed_its_window_opens_nothing_beneath(float gap, int opened)
+    {
+        SceneObject.Find("UI Root")!.GetComponent<UICanvas>()!.Camera = null;
+        var stoves = Open("stoves");
+        stoves.UIRect.Stretch();
+        int locked = 0;
+        Control(stoves.Transform, "LockedStove").OnClick.AddListener(() => locked++);
+        var dish = Open("dish", effect: EShowEffect.Alpha);
+        dish.UIRect.Stretch();
+        Control(dish.Transform, "Learn").OnClick.AddListener(() => dish.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha));
+        Run(1f);
+
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal("Learn", PointerSystem.Raycast(middle).Object?.Name);
+        PressAt(middle);
+        Run(gap - 0.1f);
+        PressAt(middle);
+        Run(0.5f);
+        Assert.False(dish.SceneObject.ActiveSelf);
+        Assert.Equal(opened, locked);
+
+        static Button Control(Transform parent, string name)
+        {
+            var rect = UIRect.Create(name, parent);
+            rect.SizeDelta = new Vector2(200, 80);
+            rect.SceneObject.AddComponent<Image>();
+            return rect.SceneObject.AddComponent<Button>();
+        }
+    }
+
     // A dialog that fades in over a shown tip is kept clear of from its first frame: the tip goes at once, without sliding across
     // it, and stands in front of it. One that fades out counts as gone, so that a tip asked for meanwhile stands in the middle.
     [Fact]
@@ -1076,9 +1115,12 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     }
 
     /// <summary>A press at the screen's corner, on nothing: the next text asked for answers it, not what came before.</summary>
-    private static void PressInTheCorner()
+    private static void PressInTheCorner() => PressAt(new Vector2(5, 5));
+
+    /// <summary>A press and its release at a point of the screen, 0.05 s each.</summary>
+    private static void PressAt(Vector2 point)
     {
-        InputState.ReportPointerMove(new Vector2(5, 5));
+        InputState.ReportPointerMove(point);
         InputState.ReportPointerButton(true);
         Run(0.05f);
         InputState.ReportPointerButton(false);

@@ -151,10 +151,17 @@ public abstract partial class UIBaseWindow
         WithholdTaps(group, !show && !FadesUnderTaps);
         BlockEvent(!FadesUnderTaps && !letsTapsOn);
         if (letsTapsOn)
-            DoubleTapGuard.Raise(mAnimTime);
+            DoubleTapGuard.Raise(GuardSeconds(show));
         group.Alpha = show ? 0f : 1f;
         PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
     }
+
+    /// <summary>
+    /// How long the spot under the finger is guarded as the window fades: while it fades, and where a tap closes it, for as long as
+    /// a double tap takes, however soon the fade ends. The second tap on the dish window's dimmed Learn, a third of a second on,
+    /// opened the locked stove's question under it, and the word on what the dish lacks went with it.
+    /// </summary>
+    private float GuardSeconds(bool show) => !show && Button.Clicking != null ? MathF.Max(mAnimTime, Button.DoubleTapSeconds) : mAnimTime;
 
     private void WithholdTaps(CanvasGroup? group, bool withhold)
     {
