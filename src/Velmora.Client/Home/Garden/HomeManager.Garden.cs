@@ -42,6 +42,7 @@ public sealed partial class HomeManager
         mStartDis = orbit.desiredDistance;
         if (LookTarget != null)
             LookTarget.Transform.Position = new Vector3(view.target_x, view.target_y, view.target_z);
+        ViewId = Const.VIEW_HOME_GARDEN_UI_ID;
         orbit.setCameraPos(view.y_min, view.y_min, view.y_min, view.distance, view.x_min, view.x_max, view.x_init);
         Data.CurRoomID = (int)EItemId.HomeGarden;
         LoadBubbleObj();
@@ -441,6 +442,7 @@ public sealed partial class HomeManager
             return;
         if (LookTarget != null)
             LookTarget.Transform.LocalPosition = mCenterCamPos;
+        ViewId = Const.VIEW_ENTER_UI_ID;
         cameraController?.setCameraPos(view.y_init, view.y_init, view.y_init, mStartDis, view.x_min, view.x_max, view.x_init);
         CommonEvent.Raise(EEvtID.GardenUIEvent, -1);
         CommonEvent.Raise(EEvtID.GuidEquipGardenExit);

@@ -26,6 +26,9 @@ public sealed partial class HomeManager
 
     public OrbitCamera? CameraController => cameraController;
 
+    /// <summary>The view row the camera was last framed by: entering a room, or the hall's inside, frames it anew.</summary>
+    public int ViewId { get; private set; }
+
     private static Camera? MainCamera => CameraManager.Instance.MainCamera;
 
     public void InitCameraSet()
@@ -54,6 +57,7 @@ public sealed partial class HomeManager
     {
         if (cameraController == null || DatasManager.Instance.GetData<TD_RoomView>(viewId) is not { } view)
             return;
+        ViewId = viewId;
         cameraController.setCameraPos(view.y_min, view.y_max, view.y_init, view.distance, view.x_min, view.x_max, view.x_init);
         if ((view.target_x, view.target_y, view.target_z) != (-1, -1, -1) && LookTarget != null)
             LookTarget.Transform.LocalPosition = new Vector3(view.target_x, view.target_y, view.target_z);
@@ -99,6 +103,7 @@ public sealed partial class HomeManager
     {
         if (cameraController is not { } orbit || DatasManager.Instance.GetData<TD_RoomView>(viewId) is not { } view)
             return;
+        ViewId = viewId;
         orbit.setCameraPos(view.y_min, view.y_max, view.y_init, orbit.desiredDistance, view.x_min, view.x_max, view.x_init);
         float startDistance = orbit.desiredDistance, startTime = Clock.Time;
         MoveCameraToTarget(new Vector3(view.target_x, view.target_y, view.target_z),

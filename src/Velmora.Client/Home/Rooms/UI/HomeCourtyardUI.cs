@@ -114,11 +114,17 @@ public sealed class HomeCourtyardUI : UIBaseWindow
 
     public void OnLvlUpClick() => ModuleManager.Get<HomeUIControl>().OpenBuildingListUI();
 
+    /// <summary>
+    /// Shows the hall from above, or low again from above. The toggle follows the view the hall shows, not its own last press: the
+    /// hall opens in its own view each time it is entered, and a toggle left on the view from above gave the low view at the first
+    /// press after coming back, where the player looked for the view from above.
+    /// </summary>
     public void OnViewClick()
     {
-        isLow = !isLow;
-        if (HomeManager.HasInstance)
-            HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_CENTER_LOW_UI_ID : Const.VIEW_HOME_CENTER_HIG_UI_ID);
+        if (!HomeManager.HasInstance)
+            return;
+        isLow = HomeManager.Instance.ViewId == Const.VIEW_HOME_CENTER_HIG_UI_ID;
+        HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_CENTER_LOW_UI_ID : Const.VIEW_HOME_CENTER_HIG_UI_ID);
     }
 
     public void OnDecorate() =>
