@@ -81,5 +81,20 @@ public sealed class CountStepTests
         Assert.Equal([10, 20, 25, 25], seen.ToArray());
     }
 
+    [Theory]
+    // Count, step, most, and what the press leaves: the count, or "fewest" or "why" where it moved nothing and said so.
+    [InlineData(1, -5, 99, "fewest")]
+    [InlineData(3, -5, 99, "1")]
+    [InlineData(97, 5, 99, "99")]
+    [InlineData(99, 1, 99, "why")]
+    [InlineData(6, -1, 99, "5")]
+    public void A_press_of_a_step_either_way_stops_at_the_ends_and_says_why(int count, int by, int most, string after)
+    {
+        int asked = CommonTips.ShownCount;
+        int? next = CountStep.Pressed(count, by, most, () => "why");
+        string said = CommonTips.ShownCount > asked && CommonTips.LastAsked == Language.GetStr(CountStep.FewestKey) ? "fewest" : "why";
+        Assert.Equal(after, next?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? said);
+    }
+
     private static Button Made() => new SceneObject("Step").AddComponent<Button>();
 }

@@ -46,6 +46,8 @@ public sealed class WindowCountsTests : PackagedWindowTest
     [InlineData("camp's jars", 999, "999")]
     [InlineData("camp's jars", 1234, "1,234")]
     [InlineData("camp's jars", 12_345, "12K")]
+    [InlineData("hang-up's jars", 1234, "1,234")]
+    [InlineData("hang-up's jars", 12_345, "12K")]
     [InlineData("synthesis's jade held", 25_000, "25K")]
     [InlineData("synthesis's invited", 12_000, "Invited back: 12,000")]
     [InlineData("capture ticket's price, paid", 12_000, "12,000")]
@@ -77,6 +79,7 @@ public sealed class WindowCountsTests : PackagedWindowTest
     private static readonly Dictionary<string, Func<long, string>> Read = new()
     {
         ["camp's jars"] = count => Open<CampStageAutoFightConfirmUI>(CampStageAutoFightConfirmUI.WindowName, () => Hold(Jar, count)).lingjingCount.Value,
+        ["hang-up's jars"] = count => Open<ZoneHangUpSettingUI>(ZoneHangUpSettingUI.WindowName, () => Hold(Jar, count)).lingjingTxt.Value,
         ["synthesis's jade held"] = count => Synthesis(held: count, invited: 1).OwnerMatNumTxt.Value,
         ["synthesis's invited"] = count => Synthesis(held: 10, invited: (int)count).ExchangeCountTxt.Value,
         ["capture ticket's price, paid"] = count => Ticket((int)count, held: count).TxtLeftCount.Value,

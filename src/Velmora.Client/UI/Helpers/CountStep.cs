@@ -26,6 +26,23 @@ public static class CountStep
     /// <summary>The big button that goes to the most at once.</summary>
     public static int All(int most) => Math.Max(most, 1);
 
+    /// <summary>
+    /// A press on a button that moves the count by <paramref name="by"/> (a minus below nought), for a window whose buttons step by
+    /// more than one each way: at one a minus moves nothing and says that one is the fewest, at <paramref name="most"/> a plus moves
+    /// nothing and tips what <paramref name="whyNoMore"/> says. The count it moves to, or null where it said why.
+    /// </summary>
+    public static int? Pressed(int count, int by, int most, Func<string> whyNoMore)
+    {
+        if (by < 0 && SaidFewest(count))
+            return null;
+        if (by > 0 && count >= most)
+        {
+            UIHelper.ShowTip(whyNoMore());
+            return null;
+        }
+        return Math.Clamp(count + by, 1, Math.Max(most, 1));
+    }
+
     public static int Jump(int count, int most, int step) => most < 1 ? 1 : Math.Min(most, count + step);
 
     /// <summary>

@@ -84,7 +84,7 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
 
     public void RefreshUIState(long curEnergy)
     {
-        txtCurCount?.Value = m_CurCount.ToString(CultureInfo.InvariantCulture);
+        txtCurCount?.Value = UIHelper.FullCount(m_CurCount);
         txtCostCount?.Value = UIHelper.FullCount((long)m_CurCount * m_CurSingleCost * (enableDouble ? 2 : 1));
         // Dimmed where a press would not move the count, each still takes it and says why.
         foreach (var more in new[] { add, add5 })
@@ -97,14 +97,9 @@ public sealed class CampStageAutoFightConfirmUI : UIBaseWindow
 
     private void Step(int by)
     {
-        if (by < 0 && CountStep.SaidFewest(m_CurCount))
+        if (CountStep.Pressed(m_CurCount, by, MaxCount, () => Language.Format(MostKey, UIHelper.FullCount(MaxCount))) is not { } next)
             return;
-        if (by > 0 && m_CurCount >= MaxCount)
-        {
-            UIHelper.ShowTip(Language.Format(MostKey, UIHelper.FullCount(MaxCount)));
-            return;
-        }
-        m_CurCount = Math.Clamp(m_CurCount + by, 1, MaxCount);
+        m_CurCount = next;
         RefreshUIState(0);
     }
 

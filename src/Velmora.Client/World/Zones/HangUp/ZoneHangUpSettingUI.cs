@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>
@@ -12,6 +10,7 @@ public sealed class ZoneHangUpSettingUI : UIBaseWindow
     private const int MaxRuns = 99;
     private const int BigStep = 5;
     private const string ReplenishQuestion = "replenish_lingli_tip";
+    private const string MostKey = "zone_hang_up_most";
 
     public Toggle hangUpTimesTog = null!;
     public Text hangUpTimesInt = null!;
@@ -42,10 +41,10 @@ public sealed class ZoneHangUpSettingUI : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
-        addBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, 1)));
-        subBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, -1)));
-        addfiveBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, BigStep)));
-        subfiveBtn.OnClick.AddListener(() => SetRuns(StepRuns(mZoneAutoHangUpTimes, -BigStep)));
+        addBtn.OnClick.AddListener(() => StepBy(1));
+        subBtn.OnClick.AddListener(() => StepBy(-1));
+        addfiveBtn.OnClick.AddListener(() => StepBy(BigStep));
+        subfiveBtn.OnClick.AddListener(() => StepBy(-BigStep));
         LastBtn.OnClick.AddListener(() => SetTimes(times - 1));
         NextBtn.OnClick.AddListener(() => SetTimes(times + 1));
         confirmBtn.OnClick.AddListener(OnClickConfirm);
@@ -71,20 +70,31 @@ public sealed class ZoneHangUpSettingUI : UIBaseWindow
     private static void ShowBox(int box, Image icon, Text count)
     {
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(box)?.icon_small, icon);
-        count.Value = GameDataMgr.Instance.GetItemCount(box).ToString(CultureInfo.InvariantCulture);
+        count.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(box));
+    }
+
+    /// <summary>At one or at the most, the buttons that would pass it are dimmed; a press on one moves nothing and says why.</summary>
+    private void StepBy(int step)
+    {
+        if (CountStep.Pressed(mZoneAutoHangUpTimes, step, MaxRuns, () => Language.Format(MostKey, UIHelper.FullCount(MaxRuns))) is not null)
+            SetRuns(StepRuns(mZoneAutoHangUpTimes, step));
     }
 
     private void SetRuns(int runs)
     {
         mZoneAutoHangUpTimes = runs;
-        hangUpTimesInt.Value = runs.ToString(CultureInfo.InvariantCulture);
+        hangUpTimesInt.Value = UIHelper.FullCount(runs);
+        foreach (var more in new[] { addBtn, addfiveBtn })
+            CountStep.Light(more, runs < MaxRuns);
+        foreach (var less in new[] { subBtn, subfiveBtn })
+            CountStep.Light(less, runs > 1);
     }
 
     /// <summary>The count the buttons may still move shows them; the ends hide the button that would pass them.</summary>
     private void SetTimes(int value)
     {
         times = value;
-        timeTex.Value = times.ToString(CultureInfo.InvariantCulture);
+        timeTex.Value = UIHelper.FullCount(times);
         NextBtn.SceneObject.SetActive(times < maxTimes);
         LastBtn.SceneObject.SetActive(minTimes < times);
     }
