@@ -124,6 +124,17 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.False(free.empty.ActiveSelf);
         Assert.False(home.member.ActiveSelf);
         Assert.True(home.add.SceneObject.ActiveSelf);
+        // In hand her plate goes with her: it lay over the plate of a keeper she was carried onto.
+        var plate = window.EntityAt(5)!.levelInfo!.SceneObject;
+        Assert.False(plate.ActiveSelf);
+
+        // Her feet short of the free slot, below it, her body still covers its "+", which gives way though the slot is not lit.
+        var ring = window.Stage!.SlotPosition(free);
+        var shortOf = over + (ScreenOf(window, ring - new Vector3(0, 0, ForPos.触发距离 + 0.1f)) - ScreenOf(window, ring));
+        window.OnTouchDown(new Gesture(shortOf, at, Vector2.Zero, null));
+        Assert.False(free.highlight.ActiveSelf);
+        Assert.False(free.add.SceneObject.ActiveSelf);
+        Assert.False(free.empty.ActiveSelf);
 
         // Carried back off the free slot, it shows its "+" again; set down away from every slot, she walks home with her power.
         var between = (over + at) / 2;
@@ -133,6 +144,8 @@ public sealed class FormationBoardTests : InstalledGameTest
         window.OnTouchUp(new Gesture(between, at, Vector2.Zero, null));
         Assert.True(home.member.ActiveSelf);
         Assert.False(home.add.SceneObject.ActiveSelf);
+        Assert.True(plate.ActiveSelf);
+        Assert.All(window.posList.Where(pos => !pos.HasMember), pos => Assert.True(pos.add.SceneObject.ActiveSelf));
     }
 
     private static Vector2 ScreenOf(FormationUI window, Vector3 world)

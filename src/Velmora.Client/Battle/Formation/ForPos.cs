@@ -36,6 +36,9 @@ public sealed class ForPos : SceneBehaviour
     /// </summary>
     private (bool Add, bool Ring)? free;
 
+    /// <summary>A carried figure's body lies over the slot's "+" or plain ring, though her feet are not on the slot.</summary>
+    private bool covered;
+
     public int pos { get; private set; }
 
     public bool HasMember { get; private set; }
@@ -83,6 +86,17 @@ public sealed class ForPos : SceneBehaviour
         ShowFree();
     }
 
+    /// <summary>
+    /// The "+" and the plain ring give way while a carried figure is drawn over them: the stage lies under the grid, so they lay over
+    /// her face wherever her feet were not yet near enough to the slot to light it.
+    /// </summary>
+    public void Cover(Func<UIRect, bool> drawnOver)
+    {
+        free ??= (add.SceneObject.ActiveSelf, empty.ActiveSelf);
+        covered = (add.Transform is UIRect plus && drawnOver(plus)) || (empty.Transform is UIRect ring && drawnOver(ring));
+        ShowFree();
+    }
+
     /// <summary>Whether a screen point falls on this free slot's plain ring, shown where the team has no room for a "+".</summary>
     public bool RingUnder(Vector2 screenPoint) =>
         empty.ActiveInHierarchy && empty.Transform is UIRect rect && rect.ContainsScreenPoint(screenPoint, UIManager.Instance.UICamera);
@@ -105,7 +119,7 @@ public sealed class ForPos : SceneBehaviour
     {
         if (free is not var (plus, ring))
             return;
-        bool lit = highlight.ActiveSelf;
+        bool lit = highlight.ActiveSelf || covered;
         add.SceneObject.SetActive(plus && !lit);
         empty.SetActive(ring && !lit);
     }

@@ -13,8 +13,10 @@ public sealed class FormationEntity : AvatarEntity
     /// <summary>Metres a figure covers in one frame while it walks to its slot.</summary>
     public const float StepLength = 0.5f;
 
-    private const float ColliderRadius = 0.5f;
-    private const float ColliderHeight = 1.6f;
+    /// <summary>The figure's reach, across and up from her feet, in metres: as far as she is hit, and about as far as she is drawn.</summary>
+    public const float ColliderRadius = 0.5f;
+
+    public const float ColliderHeight = 1.6f;
 
     private int mFormationPos;
     private Vector3 targetPos;

@@ -98,6 +98,16 @@ public sealed class FormationStage
     public Vector3 SlotPosition(ForPos slot) =>
         PictureToGround(slot.Transform.UIRect!.BoundsIn(picture.Transform).Center - Middle - new Vector2(0, FeetBelowMiddle));
 
+    /// <summary>Whether a figure whose feet stand at <paramref name="feet"/> is drawn over a mark of the grid, from her feet to her head.</summary>
+    public bool DrawnOver(Vector3 feet, UIRect mark)
+    {
+        var foot = GroundToPicture(feet);
+        var head = GroundToPicture(feet + new Vector3(0, FormationEntity.ColliderHeight, 0));
+        float half = FormationEntity.ColliderRadius * PixelsPerMetre;
+        var body = new Rect(foot.X - half, MathF.Min(foot.Y, head.Y), 2 * half, MathF.Abs(head.Y - foot.Y));
+        return body.Overlaps(mark.BoundsIn(picture.Transform));
+    }
+
     /// <summary>A world point as a point of the picture, for the plates above the heads.</summary>
     public Vector2 GroundToPicture(Vector3 world)
     {

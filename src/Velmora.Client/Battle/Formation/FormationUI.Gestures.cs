@@ -76,6 +76,9 @@ public sealed partial class FormationUI
         if (dragEntity == null || formationStage.GroundUnder(gesture.Position) is not { } ground)
             return;
         dragEntity.PlaceAt(ground);
+        var stage = formationStage;
+        foreach (var pos in posList)
+            pos.Cover(mark => stage.DrawnOver(ground, mark));
         var under = posList.Find(Trigger);
         if (under == triggerPos)
             return;
@@ -95,9 +98,16 @@ public sealed partial class FormationUI
 
         drag = moveRefused = pickUpRefused = false;
         dragEntity = null;
+        UncoverSlots();
         triggerPos?.Trigger(false);
         triggerPos = null;
         SendMovedMembers();
+    }
+
+    private void UncoverSlots()
+    {
+        foreach (var pos in posList)
+            pos.Cover(_ => false);
     }
 
     /// <summary>Whether the carried figure stands over the slot, within reach across and in depth.</summary>

@@ -114,5 +114,6 @@ public sealed partial class FormationUI
         triggerPos = null;
         dragEntity = null;
         drag = false;
+        UncoverSlots();
     }
 }

@@ -297,6 +297,9 @@ public sealed partial class FormationUI : UIBaseWindow
             {
                 bool carried = drag && figure == dragEntity;
                 pos.Lift(carried);
+                // In hand she is her figure alone: her plate lay over the plate of the keeper she was carried onto, and over the
+                // marks of the places she passed.
+                figure.levelInfo?.SceneObject.SetActive(!carried);
                 if (carried)
                     pos.ShowAdd(true);
                 else
