@@ -1,6 +1,9 @@
 namespace Velmora.Client.Home;
 
-/// <summary>One present in the gift window: its picture and rarity, how many the player holds, and how well it suits the keeper.</summary>
+/// <summary>
+/// One present in the gift window: its picture and rarity, how many the player holds, how well it suits the keeper and the affection
+/// it brings her.
+/// </summary>
 public sealed class GiftItem : SceneBehaviour
 {
     public Button ItemClick = null!;
@@ -10,6 +13,9 @@ public sealed class GiftItem : SceneBehaviour
     public Image icons = null!;
     public Text num = null!;
     public Image imgMatch = null!;
+
+    /// <summary>The affection one of the present brings the keeper, under its picture.</summary>
+    public Text brings = null!;
 
     public int mItemID { get; private set; }
 
@@ -23,6 +29,8 @@ public sealed class GiftItem : SceneBehaviour
         num.Value = UIHelper.FormatNum(count);
         select.SetActive(sel);
     }
+
+    public void ShowBrings(long favour) => brings.Value = "+" + UIHelper.FormatNum(favour);
 
     public void OnItemClick() => CommonEvent.Get().Reset(mItemID).Trigger(GiftUI.ItemClickEvent);
 

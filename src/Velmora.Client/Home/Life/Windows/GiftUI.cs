@@ -36,6 +36,8 @@ public sealed class GiftUI : UIBaseWindow
     public Text txtFavor = null!;
     public Text txtMood = null!;
     public Text txtName = null!;
+    public Text txtState = null!;
+    public Text txtWhy = null!;
     public Text txtGift = null!;
     public Button BtnSendGift = null!;
     public Button BtnClose = null!;
@@ -85,6 +87,8 @@ public sealed class GiftUI : UIBaseWindow
             _max_mood = set.GetData("mood_in_room")?.v_int ?? int.MaxValue;
             txtName.Value = card.Name;
         }
+
+        txtState.Value = StateText(_cur_role_favor, _max_favor, _cur_role_mood, _max_mood);
 
         if (_like_favor_datas.Count == 0)
         {
@@ -137,21 +141,33 @@ public sealed class GiftUI : UIBaseWindow
         txtCount.Value = UIHelper.FormatNum(curVal);
         InitSelectInfo(mCurItemId);
         CountStep.Show(minus, add, max, curVal, MaxVal);
-        CountStep.Light(BtnSendGift, CanGive());
+        string? why = WhyNoGive();
+        CountStep.Light(BtnSendGift, why == null);
+        txtWhy.Value = why ?? "";
     }
 
     /// <summary>
-    /// Give is lit only while a press gives the present or feeds a hungry keeper; dimmed, as at the top of her affection, a press
-    /// still says why (<see cref="OnSend"/>).
+    /// Why a press on Give would give nothing, or none while it gives the present or feeds a hungry keeper. Give is dimmed then, the
+    /// reason stands under the count, and a press still says it (<see cref="OnSend"/>).
     /// </summary>
-    private bool CanGive()
+    private string? WhyNoGive()
     {
         if (_cur_role_favor >= _max_favor)
-            return false;
+            return Language.GetStr("gift_why_top");
         if (HomeDataMgr.GetEvtStateByRoleID(mCurRoleObjID) != (int)EHomeRoleState.Hunger)
-            return true;
-        return DatasManager.Instance.GetData<TD_item_all>(mCurItemId)?.item_type == SnackType && HomeManager.HasInstance;
+            return null;
+        if (DatasManager.Instance.GetData<TD_item_all>(mCurItemId)?.item_type != SnackType)
+            return Language.GetStr("gift_why_hungry");
+        return HomeManager.HasInstance ? null : "";
     }
+
+    /// <summary>
+    /// Her affection and mood as they stand: "Affection 120/2,499 · Mood 150/200", or "Mood full" once a present can bring her none;
+    /// each count jade once it reaches its cap.
+    /// </summary>
+    public static string StateText(long favour, long mostFavour, long mood, long mostMood) => mood >= mostMood
+        ? Language.Format("gift_state_mood_full", UIHelper.HeldOfNeeded(favour, mostFavour, shortIsFault: false))
+        : Language.Format("gift_state", UIHelper.HeldOfNeeded(favour, mostFavour, shortIsFault: false), UIHelper.HeldOfNeeded(mood, mostMood, shortIsFault: false));
 
     /// <summary>What holds the count where it is: the gifts held, or the affection the keeper may still gain.</summary>
     private string WhyNoMore() => GameDataMgr.Instance.GetItemCount(mCurItemId) <= curVal
@@ -160,6 +176,19 @@ public sealed class GiftUI : UIBaseWindow
 
     /// <summary>What one gift of the item gives, and how many the owned count and the favour cap allow.</summary>
     public void InitSelectInfo(int itemID)
+    {
+        var (favour, mood) = Brings(itemID);
+        _max_send = favour == 0 ? 0 : (_max_favor - _cur_role_favor) / favour;
+        MaxVal = (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemID), _max_send);
+        txtFavor.Value = UIHelper.FormatNum(favour * curVal);
+        txtMood.Value = UIHelper.FormatNum(MoodBrought(mood, curVal, _cur_role_mood, _max_mood));
+        txtGift.Value = DatasManager.Instance.GetData<TD_item_all>(itemID) is { } item
+            ? Language.Format("gift_chosen", Language.GetStr(item.name_str_id), Language.GetStr($"gift_match_{MatchLevel(itemID)}"))
+            : "";
+    }
+
+    /// <summary>What one gift of the item gives: by the keeper's taste, the loved list over the much liked over the liked; 1 and 1 without one.</summary>
+    private (int Favour, int Mood) Brings(int itemID)
     {
         int favour = 1, mood = 1;
         if (mCurGift is { } taste)
@@ -173,13 +202,7 @@ public sealed class GiftUI : UIBaseWindow
             }
         }
 
-        _max_send = favour == 0 ? 0 : (_max_favor - _cur_role_favor) / favour;
-        MaxVal = (int)Math.Min(GameDataMgr.Instance.GetItemCount(itemID), _max_send);
-        txtFavor.Value = UIHelper.FormatNum(favour * curVal);
-        txtMood.Value = UIHelper.FormatNum(MoodBrought(mood, curVal, _cur_role_mood, _max_mood));
-        txtGift.Value = DatasManager.Instance.GetData<TD_item_all>(itemID) is { } item
-            ? Language.Format("gift_chosen", Language.GetStr(item.name_str_id), Language.GetStr($"gift_match_{MatchLevel(itemID)}"))
-            : "";
+        return (favour, mood);
     }
 
     /// <summary>The mood that gifts bring: as much as each gives, up to the mood the keeper may still gain, none at all once it is full.</summary>
@@ -246,5 +269,6 @@ public sealed class GiftUI : UIBaseWindow
         if (chosen)
             mCurItemId = id;
         cell.Init(id, frame, rim, row?.icon_small ?? "", (int)GameDataMgr.Instance.GetItemCount(id), chosen, GetMatchStr(id));
+        cell.ShowBrings(Brings(id).Favour);
     }
 }
