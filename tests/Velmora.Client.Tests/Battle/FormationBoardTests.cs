@@ -113,7 +113,11 @@ public sealed class FormationBoardTests : InstalledGameTest
             && window.EntityAt(5)?.go.GetComponent<CapsuleCollider>() is { } found && found != null, 240);
         GameLoop.Step();
         var (home, free) = (window!.posList[4], window.posList[6]);
-        var chest = window.EntityAt(5)!.Position + new Vector3(0, 0.8f, 0);
+        var carried = window.EntityAt(5)!;
+        var model = carried.Model.GetModel()!;
+        Assert.NotNull(model);
+        var rest = model.LocalPosition;
+        var chest = carried.Position + new Vector3(0, 0.8f, 0);
         Vector2 at = ScreenOf(window, chest), over = free.Transform.UIRect!.ScreenRect.Center;
 
         window.OnTouchDown(new Gesture(at, at, Vector2.Zero, null));
@@ -125,8 +129,10 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.False(home.member.ActiveSelf);
         Assert.True(home.add.SceneObject.ActiveSelf);
         // In hand her plate goes with her: it lay over the plate of a keeper she was carried onto.
-        var plate = window.EntityAt(5)!.levelInfo!.SceneObject;
+        var plate = carried.levelInfo!.SceneObject;
         Assert.False(plate.ActiveSelf);
+        // And she is drawn in front of the keeper she is carried onto, where the picture shows her feet, not behind her.
+        Assert.True(Vector3.Distance(model.Position, carried.Position + FormationStage.TowardCamera) < 0.01f);
 
         // Her feet short of the free slot, below it, her body still covers its "+", which gives way though the slot is not lit.
         var ring = window.Stage!.SlotPosition(free);
@@ -145,6 +151,7 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.True(home.member.ActiveSelf);
         Assert.False(home.add.SceneObject.ActiveSelf);
         Assert.True(plate.ActiveSelf);
+        Assert.Equal(rest, model.LocalPosition);
         Assert.All(window.posList.Where(pos => !pos.HasMember), pos => Assert.True(pos.add.SceneObject.ActiveSelf));
     }
 

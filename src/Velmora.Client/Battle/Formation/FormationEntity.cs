@@ -18,6 +18,11 @@ public sealed class FormationEntity : AvatarEntity
 
     public const float ColliderHeight = 1.6f;
 
+    /// <summary>The built model under the figure's root, and where it stands there.</summary>
+    private Transform? body;
+
+    private Vector3 bodyRest;
+
     private int mFormationPos;
     private Vector3 targetPos;
     private bool updatePos;
@@ -116,6 +121,24 @@ public sealed class FormationEntity : AvatarEntity
         transform.Position = position;
     }
 
+    /// <summary>
+    /// Carried, she is drawn in front of every figure of the stage, where the keeper she was carried onto hid her: her model comes
+    /// toward the stage's camera along its line of sight, so that she shows where the finger has her; her feet stay on the ground.
+    /// </summary>
+    public void DrawInFront(Vector3 towardCamera)
+    {
+        if (body == null && Model.GetModel() is { } built && built != transform)
+            (body, bodyRest) = (built, built.LocalPosition);
+        if (body != null)
+            body.Position = Position + towardCamera;
+    }
+
+    public void DrawInPlace()
+    {
+        if (body != null)
+            body.LocalPosition = bodyRest;
+    }
+
     public override void Update()
     {
         base.Update();
@@ -136,6 +159,7 @@ public sealed class FormationEntity : AvatarEntity
     protected override void OnAvatarBuild(Transform model)
     {
         base.OnAvatarBuild(model);
+        body = null;
         var capsule = go.GetComponent<CapsuleCollider>() is { } found && found != null ? found : go.AddComponent<CapsuleCollider>();
         (capsule.Radius, capsule.Height, capsule.Center) = (ColliderRadius, ColliderHeight, new Vector3(0, ColliderHeight / 2, 0));
         if (DatasManager.Instance.GetData<TD_RoleSkin>(skinID) is { } skin)

@@ -62,6 +62,14 @@ public sealed class FormationStage
 
     private static float Sine => MathF.Sin(Pitch * MathF.PI / 180);
 
+    /// <summary>
+    /// Toward the camera along its line of sight, farther than the stage is deep: a figure moved so is drawn in front of all the
+    /// others at the same place of the picture.
+    /// </summary>
+    public static Vector3 TowardCamera => -Vector3.Transform(Vector3.UnitZ, Quaternion.Euler(Pitch, 0, 0)) * InFrontDistance;
+
+    private const float InFrontDistance = 12;
+
     public void Show(bool show)
     {
         camera.Enabled = show;

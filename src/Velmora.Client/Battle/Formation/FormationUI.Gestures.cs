@@ -76,6 +76,7 @@ public sealed partial class FormationUI
         if (dragEntity == null || formationStage.GroundUnder(gesture.Position) is not { } ground)
             return;
         dragEntity.PlaceAt(ground);
+        dragEntity.DrawInFront(FormationStage.TowardCamera);
         var stage = formationStage;
         foreach (var pos in posList)
             pos.Cover(mark => stage.DrawnOver(ground, mark));
@@ -91,6 +92,7 @@ public sealed partial class FormationUI
     {
         if (drag && dragEntity is { } carried)
         {
+            carried.DrawInPlace();
             Drop(carried);
             drag = false;
             UpdatePos();
