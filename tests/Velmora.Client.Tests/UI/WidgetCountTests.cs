@@ -15,6 +15,7 @@ public sealed class WidgetCountTests : ClientTest
           rows: [[oil, Lamp oil], [item_fmt_number, "{1}K"], [draw_card_limit_exchange_show, "{0} / {1}"]]
         TD_item_coin:
           - { id: 7, item_type: 1, quality: 4, name_str_id: oil }
+          - { id: 7392312, item_type: 1, quality: 1, name_str_id: oil }
         TD_Task:
           - { id: 1, item_type: 47200, reward_preview: [7|5000] }
           - { id: 2, item_type: 47200, reward_preview: [7|12345] }
@@ -45,6 +46,9 @@ public sealed class WidgetCountTests : ClientTest
     // A list's page of its pages, as every part of a whole is counted.
     [InlineData("page counter", 3, "1/3")]
     [InlineData("page counter", 1200, "1/1,200")]
+    // The profile's lifetime figures, each a count said exactly: a guild battle's best score, the dishes cooked.
+    [InlineData("statistic", 125_000, "125,000")]
+    [InlineData("statistic", 999, "999")]
     public void A_cell_writes_its_count_by_the_one_count_rule(string cell, long count, string shown) =>
         Assert.Equal(shown, Shown(cell, (int)count));
 
@@ -84,6 +88,10 @@ public sealed class WidgetCountTests : ClientTest
             case "page counter":
                 var pages = Built<Pages>(pages => (pages.txtPage, pages.btnClickPre, pages.btnClickNext) = (text, Tappable(), Tappable()));
                 pages.Show(count);
+                break;
+            case "statistic":
+                GameDataMgr.Instance.UpdateItemCount(7392312, count, false);
+                text.Value = Info_Statistics.GetStatistValue(EStatisticsType.GuildFightScore);
                 break;
             case "stock left":
                 ShopUtility.InitRemainCount(count, count * 2, text);

@@ -62,7 +62,8 @@ public sealed class Info_Statistics : PagedRows
 
     private static long Count(int item) => GameDataMgr.Instance.GetItemCount(item);
 
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+    // Each figure says exactly how many, with its thousands marked.
+    private static string Decimal(long value) => UIHelper.FullCount(value);
 
     private static string Percent(float value) => value.ToString("F2", CultureInfo.InvariantCulture) + "%";
 
