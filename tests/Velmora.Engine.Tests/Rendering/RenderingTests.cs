@@ -334,6 +334,24 @@ public class RenderingTests : EngineTest
         Assert.Equal(hasShadows, Graphics.Frame.TextureOf(ground, "_ShadowMap") != null);
     }
 
+    [Theory]
+    [InlineData("Default", true)]
+    [InlineData("Water", false)]
+    public void OnlyWhatTheCameraFilmsCastsAShadowInItsPicture(string casterLayer, bool casts)
+    {
+        RenderSettings.ShadowMapSize = 1024;
+        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new Vector3(50, 30, 0);
+        AddCamera().CullingMask = Layers.MaskOf("Default");
+        AddBox("ground", 8, "Shaders/Scenery").Transform.LocalScale = new Vector3(10, 10, 0.1f);
+        AddBox("caster", 5).SceneObject.Layer = Layers.NumberOf(casterLayer);
+
+        GameLoop.Step();
+
+        DrawCommand[] commands = Graphics.Frame.Commands.ToArray();
+        int casterDraws = commands.Count(command => command is { Kind: CommandKind.Draw, Material.ShaderName: "Hidden/ShadowCaster" });
+        Assert.Equal(casts ? 2 : 1, casterDraws);
+    }
+
     [Fact]
     public void APictureDrawnBetweenFramesReachesTheDeviceWhileAScriptHurriesAndTheFramesDoNot()
     {

@@ -26,7 +26,7 @@ internal static class ShadowMap
         float texel = 2 * radius / size;
         Matrix4x4 view = SunView(sun, camera.Transform.Position + (camera.Transform.Forward * sun.ShadowDistance / 2), texel);
         Matrix4x4 projection = Camera.Box(radius, radius, -2 * radius, 2 * radius);
-        CollectCasters(sun, view, projection);
+        CollectCasters(sun, camera, view, projection);
         if (Queue.Count == 0)
         {
             return;
@@ -52,10 +52,12 @@ internal static class ShadowMap
         return turn * Matrix4x4.CreateTranslation(-Vector3.Round(Vector3.Transform(center, turn) / texel) * texel);
     }
 
-    private static void CollectCasters(Light sun, Matrix4x4 view, Matrix4x4 projection)
+    private static void CollectCasters(Light sun, Camera camera, Matrix4x4 view, Matrix4x4 projection)
     {
         Queue.Clear();
-        Renderer.Cull(sun.CullingMask, new Frustum(view * projection), Casters);
+        // Only what the camera films casts a shadow in its picture: a stage filmed apart from the scene it stands in, as a fight's
+        // result stage is, took the shadows of the scene's own props and fighters on its empty floor.
+        Renderer.Cull(sun.CullingMask & camera.CullingMask, new Frustum(view * projection), Casters);
         Matrix4x4.Invert(view, out Matrix4x4 toWorld);
         foreach (Renderer renderer in Casters)
         {
