@@ -49,6 +49,9 @@ public sealed class WidgetCountTests : ClientTest
     // The profile's lifetime figures, each a count said exactly: a guild battle's best score, the dishes cooked.
     [InlineData("statistic", 125_000, "125,000")]
     [InlineData("statistic", 999, "999")]
+    // A section's task of three: counted towards in the row's own colour, marked once reached.
+    [InlineData("section task", 1, "(1/3)")]
+    [InlineData("section task", 3, "(<color=#4FBF9A>3</color>/3)")]
     public void A_cell_writes_its_count_by_the_one_count_rule(string cell, long count, string shown) =>
         Assert.Equal(shown, Shown(cell, (int)count));
 
@@ -105,6 +108,12 @@ public sealed class WidgetCountTests : ClientTest
                 });
                 stars.Init(new TaskData(DatasManager.Instance.GetData<TD_Task>(4)!));
                 break;
+            case "section task":
+                var task = new SceneObject("Task");
+                var (toGo, reached) = (new SceneObject("txt_jindu_UnOver", task.Transform).AddComponent<Text>(),
+                    new SceneObject("txt_jindu_Over", task.Transform).AddComponent<Text>());
+                EpisodeStepSceneUI.ShowTaskProgress(task.Transform, count, 3);
+                return reached.SceneObject.ActiveSelf ? reached.Value : toGo.Value;
         }
         return text.Value;
     }

@@ -11,6 +11,11 @@ public sealed class EquipCommand : ICommand
 {
     private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
 
+    // The word said last on each keeper's slot that a piece was taken off it: a piece put on there makes it untrue, and it goes.
+    private static readonly Dictionary<(long Role, int Slot), string> sTakenOffSaid = [];
+
+    static EquipCommand() => ProcessState.OnReset(sTakenOffSaid.Clear);
+
     public void Execute(IMessage message)
     {
         if (message.Body is null)
@@ -68,15 +73,23 @@ public sealed class EquipCommand : ICommand
         cards.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, 0);
         CommonEvent.Raise(EEvtID.EquipOff, -1, reply.pb_slot_id);
         // Each piece taken off says its own name, so that taking all off reads as many tips as pieces.
-        UIHelper.ShowTip(piece is null
+        string said = piece is null
             ? Language.GetStr("equipment_tips_5")
-            : string.Format(Language.GetStr("equipment_tips_6"), piece.Name));
+            : string.Format(Language.GetStr("equipment_tips_6"), piece.Name);
+        sTakenOffSaid[(reply.pb_role_pst_id, reply.pb_slot_id)] = said;
+        UIHelper.ShowTip(said);
     }
 
+    /// <summary>
+    /// A piece put on says so, and the word that the slot's last piece was taken off goes: Wear best put a pole where the staff had
+    /// just been taken off for another keeper, and "Watch Bell Staff is taken off." stayed up over the pole.
+    /// </summary>
     private static void PutOn(DseEquipOn reply)
     {
         GameDataMgr.Instance.CardsData.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, reply.pb_equip_pst_id);
         CommonEvent.Raise(EEvtID.EquipOn, reply.pb_equip_pst_id, reply.pb_slot_id);
+        if (sTakenOffSaid.Remove((reply.pb_role_pst_id, reply.pb_slot_id), out string? untrue))
+            CommonTips.Withdraw(untrue);
         if (Pieces.GetEquipInfoByObj(reply.pb_equip_pst_id) is { } piece)
             UIHelper.ShowTip(string.Format(Language.GetStr("equipment_tips_2"), piece.Name));
     }

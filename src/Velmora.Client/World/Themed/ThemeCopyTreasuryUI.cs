@@ -246,12 +246,17 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
         ShowCard();
     }
 
-    // Tickets that come while the hoard is open are counted, and the draws' prices they now pay for leave the red of too few.
+    // Tickets that come while the hoard is open are counted, and the draws' prices they now pay for leave the red of too few; the
+    // word that there were too few for them goes with it, no longer true.
     private void OnBurseUpdate(ItemUpdateEvent evt)
     {
         coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
         Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
         Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+        if (Draws.IsCoseFit(cost_dic_one))
+            CommonTips.Withdraw(Language.GetStr("theme_copy_cost_one_tip"));
+        if (Draws.IsCoseFit(cost_dic_ten))
+            CommonTips.Withdraw(Language.GetStr("theme_copy_cost_ten_tip"));
     }
 
     /// <summary>The lord's board keeper in its dress, or the treasury's own keeper for a player without one.</summary>

@@ -1,11 +1,8 @@
-using System.Globalization;
-
 namespace Velmora.Client.World;
 
 /// <summary>The list of the section's tasks in progress, each with its progress and, once reached, the button that hands it in.</summary>
 public partial class EpisodeStepSceneUI
 {
-    private const string ProgressFormat = "({0}/{1})";
     private const string HelpTip = "episodescenestep_mission_help";
     private const string RowText = "txt_des";
     private const string RowSubmit = "btn_gantan";
@@ -81,16 +78,23 @@ public partial class EpisodeStepSceneUI
         var help = Part<Button>(row, RowHelp);
         submit?.SceneObject.SetActive(reached);
         help?.SceneObject.SetActive(!reached);
-        string text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, progress, task.item_count);
-        var (shown, hidden) = reached ? (RowProgressOver, RowProgressUnOver) : (RowProgressUnOver, RowProgressOver);
-        Part<Text>(row, shown)?.Value = text;
-        Part<Text>(row, shown)?.SceneObject.SetActive(true);
-        Part<Text>(row, hidden)?.SceneObject.SetActive(false);
+        ShowTaskProgress(row, progress, task.item_count);
 
         submit?.OnClick.RemoveAllListeners();
         submit?.OnClick.AddListener(() => OnClickTaskSubmit(pbId));
         help?.OnClick.RemoveAllListeners();
         help?.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr(HelpTip)));
+    }
+
+    /// <summary>
+    /// A task's progress on its row, "(2/3)", by the one count rule: a task not yet done is no fault, so only a reached one is marked.
+    /// </summary>
+    internal static void ShowTaskProgress(Transform row, int progress, int needed)
+    {
+        var (shown, hidden) = progress >= needed ? (RowProgressOver, RowProgressUnOver) : (RowProgressUnOver, RowProgressOver);
+        Part<Text>(row, shown)?.Value = "(" + UIHelper.HeldOfNeeded(progress, needed, shortIsFault: false) + ")";
+        Part<Text>(row, shown)?.SceneObject.SetActive(true);
+        Part<Text>(row, hidden)?.SceneObject.SetActive(false);
     }
 
     /// <summary>Hands in a task whose target is still reached: the NPC shows itself, then the encounter goes out.</summary>
