@@ -94,6 +94,8 @@ public sealed partial class ExpeditionArray : UIBaseWindow
         BtnClose.OnClick.AddListener(OnClose);
         BtnComfirn.OnClick.AddListener(OnComfirn);
         BtnExpedited.OnClick.AddListener(OnStart);
+        // The red of a team under way tints the button beneath its word: laid over it, it dimmed "Call back" as if out of reach.
+        Button_Red.Transform.SetAsFirstSibling();
     }
 
     public override void Destroy()
