@@ -10,9 +10,13 @@ public sealed partial class BattleController
     private const float EntryRun = 2.5f;
     private const float AfterStartEvents = 0.01f;
     private const float BannerHold = 0.5f;
+    private const float BannerFade = 0.2f;
 
     /// <summary>The banner of the opening while it is shown over the stage.</summary>
     private SceneObject? banner;
+
+    /// <summary>The banner on its way out, as the first blow falls.</summary>
+    private SceneObject? fadingBanner;
 
     public void StartBattle() => StartRoutine(LogicStart());
 
@@ -101,6 +105,33 @@ public sealed partial class BattleController
         if (ShownBanner is { } shown)
             EffectManager.Instance.DespawnEffect(shown.Transform);
         banner = null;
+    }
+
+    /// <summary>
+    /// The first blow of the fight takes the stage from the banner, which fades out at once: left to its own time it lay across
+    /// the fighters for a second more while they struck.
+    /// </summary>
+    private void BannerGivesWay()
+    {
+        if (ShownBanner is { } shown && fadingBanner != shown)
+            StartRoutine(FadeBanner(shown));
+    }
+
+    private IEnumerator FadeBanner(SceneObject shown)
+    {
+        fadingBanner = shown;
+        var group = shown.GetOrAddComponent<CanvasGroup>();
+        for (float faded = 0; faded < BannerFade && ShownBanner == shown; faded += Clock.DeltaTime)
+        {
+            group.Alpha = 1 - faded / BannerFade;
+            yield return null;
+        }
+        if (ShownBanner == shown)
+            EndOpeningBanner();
+        // The pool hands the same banner to the next fight, whole.
+        group.Alpha = 1;
+        if (fadingBanner == shown)
+            fadingBanner = null;
     }
 
     // Once its time is up the banner goes back to the effects' pool, and the pool's object may be another effect's by then.

@@ -37,9 +37,11 @@ public sealed partial class BattleController
                 Over();
                 return;
             case ActionType.Attack:
+                BannerGivesWay();
                 Begin(ClassObjPool<AttackAction>.Get(), data);
                 return;
             case ActionType.Skill:
+                BannerGivesWay();
                 BeginSkill((LSkill)data);
                 return;
             case ActionType.SpawnAll:
