@@ -15,7 +15,8 @@ public sealed class Arena3v3EnemyInfos : UIBehaviour
     {
         nickName.Value = data.pb_name ?? "";
         rankTxt.Value = Arena3v3Main.RankText(data.pb_rank);
-        levelTxt.Value = Language.Format("arena_level", data.pb_level);
+        // The number alone, beside the plate that says "Lv." as the main screen does of the player's own level.
+        levelTxt.Value = UIHelper.FormatNum(data.pb_level);
         battleValueTxts.ForEach(text => text.SceneObject.SetActive(false));
         foreach (var team in teamTrm)
         {

@@ -10,6 +10,7 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
 {
     public HeadFrame head = null!;
     public Text title = null!;
+    public Text level = null!;
     public Text power = null!;
     public Text rank = null!;
     public Button view = null!;
@@ -31,8 +32,10 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
         (roleInfo, clickAction) = (info, click);
         head.SetFrameInfo(info.StandIn?.pb_role_detail.pb_dress_id ?? 0, 0, info.pb_level);
         power.Value = UIHelper.FullCount(info.pb_team_list.SelectMany(team => team.pb_member_list).Sum(member => member.pb_role_detail.pb_fight_val));
-        rank.Value = info.pb_rank == 0 ? Language.Format("arena3v3_opponent_unranked", info.pb_level)
-            : Language.Format("arena3v3_opponent_rank", info.pb_level, Arena3v3Main.RankText(info.pb_rank));
+        // The number alone: the plate before it says "Lv." as the main screen does of the player's own level.
+        level.Value = UIHelper.FormatNum(info.pb_level);
+        rank.Value = info.pb_rank == 0 ? Language.GetStr("arena3v3_opponent_unranked")
+            : Language.Format("arena3v3_opponent_rank", Arena3v3Main.RankText(info.pb_rank));
         title.Value = info.pb_name ?? "";
     }
 
