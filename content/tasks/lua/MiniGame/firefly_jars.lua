@@ -34,6 +34,8 @@ local function open(jar)
   local found = jar == fireflyOf(round)
   app:Act(TapAction, jar, round)
   if found then score = score + PointsPerFirefly end
+  -- The jar that held it shows its firefly until the next tap, as the hint names it.
+  app:Light(fireflyOf(round))
   hint = found and "A firefly!" or ("It was in jar " .. fireflyOf(round) .. ".")
   round = round + 1
   hint = hint .. (round >= Rounds and " Hand in your points." or " Which jar now?")
@@ -46,6 +48,7 @@ end
 -- The window is filled as it turns on, before its fade-in, so that its first frame shows the price and the rounds; it is filled
 -- again once shown, for a window opened anew while it was still fading out.
 local function refresh()
+  app:Light(0)
   if app.HasPlay and not app.Settled then
     replay()
     hint = "Your play goes on."
@@ -82,6 +85,7 @@ function Update()
 
   local input = app:TakeInput()
   if input == 0 then return end
+  app:Light(0)
   if input == PlayInput then
     if app.HasPlay and app.Settled then
       waiting = "end"

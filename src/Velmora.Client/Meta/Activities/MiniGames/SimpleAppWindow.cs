@@ -13,6 +13,9 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
     public int AppId;
     public string WindowName = "";
     public Button[] Choices = [];
+
+    /// <summary>What each choice shows when it is lit, as the answer of a round just played; none of them is lit at first.</summary>
+    public SceneObject[] Lights = [];
     public Button PlayButton = null!;
     public Button SettleButton = null!;
     public Text RoundText = null!;
@@ -54,6 +57,13 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
         PlayButton.SetActive(canPlay);
         SettleButton.SetActive(canSettle);
         ShowCost(canPlay);
+    }
+
+    /// <summary>Lights the choice from 1 that answered the last round, and no other; 0 lights none.</summary>
+    public void Light(int choice)
+    {
+        for (int i = 0; i < Lights.Length; i++)
+            Lights[i].SetActive(i + 1 == choice);
     }
 
     /// <summary>Play starts a new play, which takes the app's costs; a play already under way goes on without them.</summary>
