@@ -11,10 +11,10 @@ public sealed class EquipCommand : ICommand
 {
     private static EquipSystem Pieces => GameDataMgr.Instance.EquipDatas;
 
-    // The word said last on each keeper's slot that a piece was taken off it: a piece put on there makes it untrue, and it goes.
-    private static readonly Dictionary<(long Role, int Slot), string> sTakenOffSaid = [];
+    // The words said of pieces put on and taken off, with the press each answered.
+    private static readonly List<(string Text, int Press)> sSaid = [];
 
-    static EquipCommand() => ProcessState.OnReset(sTakenOffSaid.Clear);
+    static EquipCommand() => ProcessState.OnReset(sSaid.Clear);
 
     public void Execute(IMessage message)
     {
@@ -76,21 +76,30 @@ public sealed class EquipCommand : ICommand
         string said = piece is null
             ? Language.GetStr("equipment_tips_5")
             : string.Format(Language.GetStr("equipment_tips_6"), piece.Name);
-        sTakenOffSaid[(reply.pb_role_pst_id, reply.pb_slot_id)] = said;
-        UIHelper.ShowTip(said);
+        Say(said);
     }
 
-    /// <summary>
-    /// A piece put on says so, and the word that the slot's last piece was taken off goes: Wear best put a pole where the staff had
-    /// just been taken off for another keeper, and "Watch Bell Staff is taken off." stayed up over the pole.
-    /// </summary>
     private static void PutOn(DseEquipOn reply)
     {
         GameDataMgr.Instance.CardsData.UpdateEquipList(reply.pb_role_pst_id, reply.pb_slot_id, reply.pb_equip_pst_id);
         CommonEvent.Raise(EEvtID.EquipOn, reply.pb_equip_pst_id, reply.pb_slot_id);
-        if (sTakenOffSaid.Remove((reply.pb_role_pst_id, reply.pb_slot_id), out string? untrue))
-            CommonTips.Withdraw(untrue);
         if (Pieces.GetEquipInfoByObj(reply.pb_equip_pst_id) is { } piece)
-            UIHelper.ShowTip(string.Format(Language.GetStr("equipment_tips_2"), piece.Name));
+            Say(string.Format(Language.GetStr("equipment_tips_2"), piece.Name));
+    }
+
+    /// <summary>
+    /// Says what a press put on or took off, and takes back what earlier presses said of it, shown or waiting: the pieces have
+    /// moved since. Moving the staff to the next keeper said "Watch Bell Staff is taken off." and "... is now worn."; back on
+    /// Liora's page Wear best put a pole in its place, and the two stood up over the pole, one after the other, before its own word.
+    /// The words of one press all stay, as taking all off says one for each piece.
+    /// </summary>
+    private static void Say(string text)
+    {
+        int press = PointerSystem.LastTap.Number;
+        foreach (var (earlier, _) in sSaid.Where(said => said.Press != press && said.Text != text))
+            CommonTips.Withdraw(earlier);
+        sSaid.RemoveAll(said => said.Press != press);
+        sSaid.Add((text, press));
+        UIHelper.ShowTip(text);
     }
 }
