@@ -517,14 +517,18 @@ internal static class PlaceSteps
     /// and eight round it, more than half are not hidden behind a solid thing of the scene that stands between it and the camera;
     /// fails at the first frame that they are. A fading twin faded below half counts as seen through, and so does what is drawn
     /// among the see-through things; figures, which bend their meshes, are left out. With HIDDEN, no more than that many of the
-    /// nine may be hidden: legs behind a lantern, which leave most of her seen.
+    /// nine may be hidden: legs behind a lantern, which leave most of her seen. With WITHIN, a match hidden so fails only once it
+    /// has stayed hidden that many seconds, and the step waits for one hidden as it ends: a member who comes onto the square
+    /// behind a stone lantern, which fades from the frame he is there and is seen through a tenth of a second on.
     /// </summary>
-    [Step("in-sight PATH SECONDS [HIDDEN]")]
+    [Step("in-sight PATH SECONDS [HIDDEN] [WITHIN]")]
     private static IEnumerator InSight(Step step)
     {
         int most = step.WordCount > 2 ? (int)step.Number(2) : MostHiddenInSight;
+        float within = step.WordCount > 3 ? step.Number(3) : 0f;
         var seen = new List<Renderer>();
-        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
+        var hiddenSince = new Dictionary<SceneObject, float>();
+        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end || hiddenSince.Count > 0;)
         {
             if (Camera.Main is not { } camera)
                 throw new StepFailure("there is no main camera.");
@@ -533,14 +537,25 @@ internal static class PlaceSteps
                 throw new StepFailure("it is not there, or draws nothing.");
             seen.Clear();
             Renderer.Cull(camera.CullingMask, camera.Frustum, seen);
+            foreach (var gone in hiddenSince.Keys.Where(node => !nodes.Contains(node)).ToList())
+                hiddenSince.Remove(gone);
             foreach (var node in nodes)
             {
                 if (Renderer.DrawnBoundsOf(node, drawn => drawn is MeshRenderer) is not { } box)
                     throw new StepFailure($"{node.Name} draws nothing.");
-                if (HiddenPoints(camera, seen, node, nodes, box) is { Count: var hidden, Covers: var covers } && hidden > most)
-                    throw new StepFailure(nodes.Count == 1
-                        ? $"{hidden} of its 9 points lie behind {string.Join(", ", covers)}."
-                        : $"{hidden} of the 9 points of {node.Name} at x {node.Transform.Position.X.ToString("0.0", CultureInfo.InvariantCulture)}, z {node.Transform.Position.Z.ToString("0.0", CultureInfo.InvariantCulture)} lie behind {string.Join(", ", covers)}.");
+                var (hidden, covers) = HiddenPoints(camera, seen, node, nodes, box);
+                if (hidden <= most)
+                {
+                    hiddenSince.Remove(node);
+                    continue;
+                }
+                float since = hiddenSince.TryAdd(node, Clock.UnscaledTime) ? Clock.UnscaledTime : hiddenSince[node];
+                if (Clock.UnscaledTime - since < within)
+                    continue;
+                string lasting = within > 0 ? string.Create(CultureInfo.InvariantCulture, $" for {Clock.UnscaledTime - since:0.00} s") : "";
+                throw new StepFailure(nodes.Count == 1
+                    ? $"{hidden} of its 9 points lie behind {string.Join(", ", covers)}{lasting}."
+                    : $"{hidden} of the 9 points of {node.Name} at x {node.Transform.Position.X.ToString("0.0", CultureInfo.InvariantCulture)}, z {node.Transform.Position.Z.ToString("0.0", CultureInfo.InvariantCulture)} lie behind {string.Join(", ", covers)}{lasting}.");
             }
 
             yield return null;
