@@ -142,8 +142,48 @@ public sealed partial class BattleUI
         comboSkillState = SkillState.Ready;
         SetComboState(SkillState.NotReady);
         comboCDLock.SetActive(false);
+        foreach (var energy in comboList)
+            energy.Transform.Parent?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnUnlitComboTap);
+        comboCDLock.GetComponent<Button>()?.OnClick.AddListener(OnUnlitComboTap);
         EventManager.Instance.AddListener<SkillStateEvt>(OnComboState, LComboSkill.RecordID);
         EventManager.Instance.AddListener<SkillCDEvt>(OnComboCD, LComboSkill.RecordID);
+    }
+
+    /// <summary>
+    /// A tap on a slot, or on the combo's place while it rests: with the button away, it says what the combo waits for. Once it is
+    /// lit or pressed, the button itself says the rest.
+    /// </summary>
+    private void OnUnlitComboTap()
+    {
+        if (ComboWhyNot() is { } why)
+            UIHelper.ShowTip(why);
+    }
+
+    private string? ComboWhyNot()
+    {
+        if (comboSkillState != SkillState.NotReady || BattleLogic.Instance is not { } battle)
+            return null;
+        int left = battle.atkTeam.comboSkill.cd;
+        if (left >= 1)
+            return left == 1 ? Language.GetStr("battle_combo_rests_one") : Language.Format("battle_combo_rests", left);
+        // Only a living unit of a camp sends a spark: with fewer than three, the team can never gather one.
+        int givers = 0;
+        foreach (var unit in battle.atkTeam.units)
+        {
+            if (!unit.isDead && unit.campType >= 1)
+                givers++;
+        }
+
+        if (givers < LComboSkill.UnitCount)
+            return Language.GetStr("battle_combo_none");
+        int sparks = 0;
+        foreach (var energy in comboList)
+        {
+            if (energy.isAble)
+                sparks++;
+        }
+
+        return Language.Format("battle_combo_sparks", sparks);
     }
 
     private void StopCombo()

@@ -3,8 +3,8 @@ using Velmora.Battle.Simulation;
 namespace Velmora.Client.Battle;
 
 /// <summary>
-/// The button of one unit of the player's side: its portrait, hit points and MP. A tap casts the MP skill once it is ready, and under
-/// automatic battle the button presses itself.
+/// The button of one unit of the player's side: its portrait, hit points and MP. A tap casts the MP skill once it is ready; before,
+/// it says what the skill waits for, and under automatic battle the button presses itself.
 /// </summary>
 public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -65,6 +65,30 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         Refresh();
     }
 
+    /// <summary>
+    /// A person's tap: unlit, the button still takes it and says why nothing happens, as every dimmed button does. A tap on a skill
+    /// that was asked for and waits for its turn (the second of a double tap) has been heard already and says nothing.
+    /// </summary>
+    private void OnTap()
+    {
+        if (state == SKillBtnState.NotReady && WhyNotReady() is { } why)
+            UIHelper.ShowTip(why);
+        OnBtnClick();
+    }
+
+    /// <summary>What keeps the MP skill from being cast: the unit held by a mark, the skill resting, or its MP not yet full.</summary>
+    private string? WhyNotReady()
+    {
+        if (Unit is not { isDead: false, mpSkill: { } skill } unit)
+            return null;
+        string name = unit.battleRole.DisplayName();
+        if (!unit.canSkill)
+            return Language.Format("battle_skill_held", name);
+        if (skill.cd >= 1)
+            return skill.cd == 1 ? Language.Format("battle_skill_rests_one", name) : Language.Format("battle_skill_rests", name, skill.cd);
+        return Language.Format("battle_skill_charging", name);
+    }
+
     public void OnBtnClick()
     {
         if (state != SKillBtnState.Ready || BattleLogic.Instance is not { } battle)
@@ -98,7 +122,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     protected override void OnCreate()
     {
-        btn.OnClick.AddListener(OnBtnClick);
+        btn.OnClick.AddListener(OnTap);
         shiftPull.AddListener(OnShiftBtnClick);
     }
 
@@ -109,7 +133,11 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     private void OnMPChange(MPChange e) => mp.Value = e.maxMp > 0 ? (float)e.mp / e.maxMp : 0;
 
-    private void OnDie(DieEvt e) => dead.SetActive(true);
+    private void OnDie(DieEvt e)
+    {
+        dead.SetActive(true);
+        btn.Interactable = false;
+    }
 
     private void ShowHp(long current, long max)
     {
@@ -179,6 +207,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     {
         mpEft.SetActive(state == SKillBtnState.Ready);
         mpWaitEft.SetActive(state == SKillBtnState.Wait);
-        btn.Interactable = state == SKillBtnState.Ready;
+        // Only a fallen unit's button stops taking taps: an unready one says why, and its long press still tells the skill.
+        btn.Interactable = Unit is not { isDead: true };
     }
 }
