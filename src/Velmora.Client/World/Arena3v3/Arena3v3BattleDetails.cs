@@ -24,9 +24,10 @@ public sealed class Arena3v3BattleDetails : UIBaseWindow
     {
         recordData = data;
         myNameTxt.Value = GameDataMgr.Instance.LordData.Nick;
-        myLevelTxt.Value = Language.Format("arena_level", data.myLevel);
+        // The numbers alone: the plates before them say "Lv." as the main screen does of the player's own level.
+        myLevelTxt.Value = UIHelper.FormatNum(data.myLevel);
         enemyNameTxt.Value = data.enemyName;
-        enemyLevelTxt.Value = Language.Format("arena_level", data.enemyLevel);
+        enemyLevelTxt.Value = UIHelper.FormatNum(data.enemyLevel);
         var rows = group.Children.ToArray();
         for (int i = 0; i < rows.Length; i++)
         {

@@ -79,7 +79,8 @@ public sealed class Arena3v3BattleRecordInfo : UIBehaviour
     {
         recordData = data;
         nameTxt.Value = data.enemyName;
-        levelTxt.Value = Language.Format("arena_level", data.enemyLevel);
+        // The number alone, beside the plate that says "Lv." as the main screen does of the player's own level.
+        levelTxt.Value = UIHelper.FormatNum(data.enemyLevel);
         battleValueTxt.Value = Language.Format("arena_power", UIHelper.FullCount(data.enemyValue));
         battleResultTxt.Value = Language.Format("arena3v3_battle_result", data.winCnt, data.defeatCnt);
         head.SetFrameInfo(data.enemyPortraitId, data.enemyHeadFrame, data.enemyLevel);
