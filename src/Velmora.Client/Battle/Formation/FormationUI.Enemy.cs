@@ -49,6 +49,13 @@ public sealed partial class FormationUI
         MarkFold();
         StopRoutine(fold);
         fold = StartRoutine(Fold(isMonsterGroupShow ? 1 : 0));
+        // The tab travels with the drawer, away from under the tap: the second tap of a double tap, where the tab was, is a tap on
+        // it too, so that the drawer ends as it began, where it went on past the tab and left the drawer folded.
+        DoubleTapGuard.Raise(Button.DoubleTapSeconds, () =>
+        {
+            if (SceneObject.ActiveInHierarchy)
+                OnMonsterGroupShowHideClick();
+        });
     }
 
     private void UpdateMonsterGroup()

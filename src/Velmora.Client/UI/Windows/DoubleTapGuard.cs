@@ -3,9 +3,10 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// While a window fades in or out without its cover, takes the taps that fall where the pointer was as the fade began: the second
 /// tap of a double tap on the button that closed a window, which would otherwise press what that window leaves beneath it (the main
-/// screen's portrait under the Dock's back arrow). Taps anywhere else reach the screen at once.
+/// screen's portrait under the Dock's back arrow). Taps anywhere else reach the screen at once. A control that moves away from under
+/// its own tap, as a drawer's tab that travels with the drawer, can have the guarded spot answer its second tap as it would.
 /// </summary>
-internal sealed class DoubleTapGuard : SceneBehaviour
+internal sealed class DoubleTapGuard : SceneBehaviour, IPointerClickHandler
 {
     internal const string GuardName = "DoubleTapGuard";
 
@@ -16,8 +17,14 @@ internal sealed class DoubleTapGuard : SceneBehaviour
 
     private float until;
 
-    /// <summary>Guards the spot under the pointer for that long, or for longer if it is guarded already.</summary>
-    public static void Raise(float seconds)
+    /// <summary>What a tap on the guarded spot does in place of nothing, once.</summary>
+    private Action? again;
+
+    /// <summary>
+    /// Guards the spot under the pointer for that long, or for longer if it is guarded already. With <paramref name="tapAgain"/>, a
+    /// tap there does that, once, in place of nothing.
+    /// </summary>
+    public static void Raise(float seconds, Action? tapAgain = null)
     {
         if (seconds <= 0f || UIManager.Instance.rootRect is not { } root)
             return;
@@ -26,6 +33,7 @@ internal sealed class DoubleTapGuard : SceneBehaviour
         root.TryScreenToLocal(InputState.PointerPosition, UIManager.Instance.UICamera, out var point);
         guard.UIRect.LocalPosition = new Vector3(point, 0f);
         guard.until = MathF.Max(guard.SceneObject.ActiveSelf ? guard.until : 0f, Clock.UnscaledTime + seconds);
+        guard.again = tapAgain;
         guard.Transform.SetAsLastSibling();
         guard.SetActive(true);
     }
@@ -39,9 +47,19 @@ internal sealed class DoubleTapGuard : SceneBehaviour
         return rect.SceneObject.AddComponent<DoubleTapGuard>();
     }
 
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        var tap = again;
+        again = null;
+        tap?.Invoke();
+    }
+
     protected override void OnFrame()
     {
         if (Clock.UnscaledTime >= until)
+        {
+            again = null;
             SetActive(false);
+        }
     }
 }
