@@ -8,7 +8,7 @@ public sealed class GuideFinger : UIBehaviour
     private const int Dragging = 3;
 
     /// <summary>The tapping hand dips this far and back, once in this many seconds.</summary>
-    private const float TapDepth = 14f;
+    public const float TapDepth = 14f;
     private const float TapSeconds = 0.8f;
 
     public SceneObject StaticFinger = null!;
@@ -43,6 +43,23 @@ public sealed class GuideFinger : UIBehaviour
         DragFinger.SetDuration(duration);
         DragFinger.SetRoutine(start, end);
         DragFinger.Reset();
+    }
+
+    /// <summary>The tapping hand's ripple, as the template sizes it, and how far in from a control's edge it keeps.</summary>
+    private const float RippleSize = 56f;
+    private const float RippleMargin = 3f;
+    // Smaller, the ripple no longer reads as a tap: a point pressed on a control's very edge keeps one this wide.
+    private const float LeastRipple = 24f;
+
+    /// <summary>
+    /// The ripple keeps within the control pressed, whose nearest edge stands <paramref name="room"/> from the point, the dip
+    /// of the tap counted below it (null: no control, as a figure of the fight): at its own size it spilled past a low button's
+    /// edges.
+    /// </summary>
+    public void FitRipple(float? room)
+    {
+        if (EffectFinger.Transform.Find("Ripple") is UIRect ripple)
+            ripple.SetSize(new Vector2(room is { } r ? Math.Clamp(2 * (r - RippleMargin), LeastRipple, RippleSize) : RippleSize));
     }
 
     /// <summary>The hand swells once and settles, drawing the eye to where the step waits.</summary>

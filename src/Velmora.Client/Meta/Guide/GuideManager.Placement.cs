@@ -45,6 +45,17 @@ public sealed partial class GuideManager
         if (!PlaceOnTarget(guideFinger.Transform, node, forHalo: false))
             return;
         guideFinger.Transform.LocalPosition += Offset(row.dialog_offset);
+        finger.FitRipple(RippleRoom(guideFinger.Transform, node));
+    }
+
+    /// <summary>How far the pressed point stands in from the nearest edge of the control the step names, the tap's dip counted; null for none.</summary>
+    private float? RippleRoom(Transform pointer, GuideNode node)
+    {
+        if (TargetCopy(node)?.Transform is not UIRect target || pointer.Parent is not { } space)
+            return null;
+        var bounds = target.BoundsIn(space);
+        var point = pointer.LocalPosition;
+        return MathF.Min(MathF.Min(point.X - bounds.X, bounds.XMax - point.X), MathF.Min(point.Y - bounds.Y - GuideFinger.TapDepth, bounds.YMax - point.Y));
     }
 
     public void UpdateHalo()
