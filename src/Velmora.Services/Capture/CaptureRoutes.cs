@@ -166,6 +166,9 @@ internal static class CaptureRoutes
                     bytes += read;
                     if (cut && bytes >= CutAfterBytes)
                     {
+                        // The order is free again before the connection drops: a client that sends it again as soon as it sees the
+                        // cut must not meet this upload still holding it.
+                        reservation.Dispose();
                         context.Abort();
                         return (Reply(Failed), fields, 0, []);
                     }
