@@ -10,8 +10,8 @@ public sealed class FriendsMain : UIBaseWindow
     private const string Row = "FriendItem";
     // A tab's dot sits within its top right corner, so that it reads as that tab's and not its neighbour's.
     private const float DotInset = 10;
-    // A row of the list; the panel is never shorter than the column of tabs beside it.
-    private const float RowHeight = 128, LeastPanelHeight = 300;
+    // A row of the list.
+    private const float RowHeight = 128;
 
     public Button closeBtn = null!;
     public List<Button> mBtnLefts = [];
@@ -144,8 +144,9 @@ public sealed class FriendsMain : UIBaseWindow
         list.OffsetMax = list.OffsetMax with { Y = -(topObj.ActiveSelf ? barred : edge) };
     }
 
-    // A few rows stand in a panel of their height, not over a field left bare; the add page, and an empty list with its note, keep
-    // the whole panel.
+    // A few rows stand in a panel of their height, not over a field left bare, even one row in a panel shorter than the tabs beside
+    // it: held to the tabs' height, it left a band under a lone friend, and between a lone request and the bar that counts it. The
+    // add page, and an empty list with its note, keep the whole panel.
     private void FitPanelToRows()
     {
         var list = mLoopListView.UIRect;
@@ -161,7 +162,7 @@ public sealed class FriendsMain : UIBaseWindow
         };
         float around = list.OffsetMin.Y - list.OffsetMax.Y + mLoopListView.PaddingTop + mLoopListView.PaddingBottom;
         float rowsHeight = rows * RowHeight + (rows - 1) * mLoopListView.ItemSpace;
-        float height = rows == 0 ? panelHeight.Value : Math.Clamp(around + rowsHeight, LeastPanelHeight, panelHeight.Value);
+        float height = rows == 0 ? panelHeight.Value : Math.Min(around + rowsHeight, panelHeight.Value);
         panel.SetSize(Axis.Vertical, height);
     }
 
