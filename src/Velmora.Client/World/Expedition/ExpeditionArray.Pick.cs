@@ -130,6 +130,8 @@ public sealed class ExpeditionArrayItem : UIBaseWindow
     public SceneObject Information = null!;
     public Button Change = null!;
     public Image Role = null!;
+    public Image Frame = null!;
+    public Image Career = null!;
     public Text Level = null!;
     public SceneObject AddObj = null!;
     public SceneObject AddTxtObj = null!;
@@ -141,6 +143,8 @@ public sealed class ExpeditionArrayItem : UIBaseWindow
         if (GameDataMgr.Instance.CardsData.GetCardInfo(cardObjectId) is not { } card)
             return;
         UIHelper.SetImg2(DatasManager.Instance.GetData<TD_RoleSkin>(card.TableData?.skin_init_id ?? 0)?.head_icon, Role, LoaderMode.Async);
+        UIHelper.SetImg(CardUtils.GetQualityImg(card), Frame, LoaderMode.Async);
+        UIHelper.SetImg(CardUtils.GetCareerImg(card.Career), Career, LoaderMode.Async);
         Role.SceneObject.SetActive(true);
         Level.Value = Language.Format("arena_level", card.Level);
         AddObj.SetActive(true);

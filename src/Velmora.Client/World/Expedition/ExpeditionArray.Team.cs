@@ -81,14 +81,19 @@ public sealed partial class ExpeditionArray
         }
         if (index < TeamRequiresGreen.Count)
             TeamRequiresGreen[index].SetActive(met);
+        if (index < TeamRequiresUnmet.Count)
+            TeamRequiresUnmet[index].SetActive(!met);
     }
 
-    /// <summary>No keeper chosen, or the first requirement that the chosen ones do not meet, as its row reads.</summary>
+    /// <summary>
+    /// No keeper chosen, and how to choose them; or the first requirement that the chosen ones do not meet, as its row reads: the
+    /// row's words alone ("Keepers: at least 2") read as a heading, not as what holds the team back.
+    /// </summary>
     private string WhyNotSendable()
     {
         int unmet = requireMatchs.IndexOf(false);
         return positionMembers.Count == 0 || unmet < 0 || unmet >= TeamRequires.Count
-            ? Language.GetStr("expedition_pick_first") : TeamRequires[unmet].Value;
+            ? Language.GetStr("expedition_pick_first") : Language.Format("expedition_unmet", TeamRequires[unmet].Value);
     }
 
     /// <summary>Why a fit team cannot set out just now: every team allowed is out, or the stamina it costs is short; null when it can.</summary>

@@ -27,6 +27,9 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public SceneObject ImgFinished = null!;
     public List<Text> TeamRequires = [];
     public List<SceneObject> TeamRequiresGreen = [];
+
+    /// <summary>The cross of each requirement row, shown while the row is not met.</summary>
+    public List<SceneObject> TeamRequiresUnmet = [];
     public SceneObject ArrayItemPrefab = null!;
     public Transform LayoutGroupContent = null!;
     public List<Item> FixReward2 = [];
