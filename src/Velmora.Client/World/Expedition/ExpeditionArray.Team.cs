@@ -147,14 +147,15 @@ public sealed partial class ExpeditionArray
         switch (data.Status)
         {
             case EExpeditionStatus.Unstart:
-                if (!sendable)
-                {
-                    UIHelper.ShowTip(WhyNotSendable());
-                    return;
-                }
+                // What holds every team back is said first: "choose the keepers" with every team out led to a team that could not go.
                 if (WhyNotNow() is { } why)
                 {
                     UIHelper.ShowTip(why);
+                    return;
+                }
+                if (!sendable)
+                {
+                    UIHelper.ShowTip(WhyNotSendable());
                     return;
                 }
                 var teams = GameDataMgr.Instance.teamData;
