@@ -178,6 +178,10 @@ public sealed partial class ExpeditionArray
             case EExpeditionStatus.Progression:
                 Close();
                 break;
+            case EExpeditionStatus.Finish when status == EExpeditionStatus.Finish && !UIHelper.CheckStorageIsMax(EStorageType.ERole):
+                Close();
+                ExpeditionControl.RequestSettleExpedition(data.Id);
+                break;
         }
     }
 

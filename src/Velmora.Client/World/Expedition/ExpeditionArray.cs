@@ -13,6 +13,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     public const int kArrayItemsCount = 5;
     public const int kExpeditionMaxMemberCount = 5;
     private const int PickerPage = (int)EEvtID.Expedition;
+    private const string CollectKey = "expedition_tips_4";
 
     // A met requirement reads in the jade of its tick, one not met in the coral that red text keeps on the dark panel: the deep
     // red and the pink these rows once had read alike, and the pink beside a green tick as if it were not met.
@@ -150,8 +151,22 @@ public sealed partial class ExpeditionArray : UIBaseWindow
 
     private void ShowTime(ExpeditionData record)
     {
+        record.TurnIfDue();
         TheTime.Value = record.TimeText();
         ExpeditionMission.ShowTimeMark(record.Status, ImgLength, ImgProgress, ImgFinished);
+        if (record.Status == EExpeditionStatus.Finish && status == EExpeditionStatus.Progression)
+            ComeHome();
+    }
+
+    /// <summary>
+    /// A team that comes home while its window is open can no longer be called back: Call back goes, and the gold button collects
+    /// what it brought, as its bubble does. Kept, Call back asked its question and the services refused it as not under way.
+    /// </summary>
+    private void ComeHome()
+    {
+        status = EExpeditionStatus.Finish;
+        InitBtnText();
+        RefreshCancelButton();
     }
 
     /// <summary>A team left filled for an expedition not started is emptied first; the page follows the emptying.</summary>
@@ -212,6 +227,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
 
     public void InitBtnText()
     {
+        BtnComfirn.SceneObject.SetActive(status != EExpeditionStatus.Finish);
         if (BtnText.Count < 2)
             return;
         switch (status)
@@ -221,6 +237,9 @@ public sealed partial class ExpeditionArray : UIBaseWindow
                 break;
             case EExpeditionStatus.Unstart:
                 (BtnText[0].Value, BtnText[1].Value) = (Language.GetStr("yuanzheng_btn3"), Language.GetStr("expedition_tips_5"));
+                break;
+            case EExpeditionStatus.Finish:
+                BtnText[1].Value = Language.GetStr(CollectKey);
                 break;
         }
     }
