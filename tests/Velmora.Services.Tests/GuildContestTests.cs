@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Battle.Simulation;
+using Velmora.Services.Guilds;
 
 namespace Velmora.Services.Tests;
 
@@ -16,7 +17,8 @@ public sealed class GuildContestTests : ServicesTest
         var ash = Founder();
         using var game = ash.Enter().Listen();
         Control($"team {ContestTeam} 1007 3010 3011");
-        Assert.Equal(ErrorCode.NotAvailable, game.Refused(C2S_DceGuildStageFight, Fight(Thunder1, 1)));
+        // Refused with the code whose words say the contest is over, not that the fight is "not available yet".
+        Assert.Equal(GuildCodes.ContestOver, game.Refused(C2S_DceGuildStageFight, Fight(Thunder1, 1)));
 
         Control("guild contest open");
         var stages = Stages(ash);

@@ -34,6 +34,28 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the first match turns its front (+z) towards the main camera, seen from above, within DEGREES (45 if left out) of
+    /// the way to it: a figure that shows the player its face, not its back.
+    /// </summary>
+    [Step("faces PATH [DEGREES]")]
+    private static IEnumerator Faces(Step step) => step.Until(() =>
+    {
+        if (Camera.Main is not { } camera)
+            return "no camera shows the scene.";
+        if (NodePath.Find(step.Word(0)) is not { } figure)
+            return "it is not there.";
+        var front = figure.Transform.Forward;
+        var toEye = camera.Transform.Position - figure.Transform.Position;
+        var (frontFlat, toEyeFlat) = (new Vector2(front.X, front.Z), new Vector2(toEye.X, toEye.Z));
+        if (frontFlat.LengthSquared() < 1e-6f || toEyeFlat.LengthSquared() < 1e-6f)
+            return "it faces straight up or down, or stands under the camera.";
+        float cosine = Vector2.Dot(Vector2.Normalize(frontFlat), Vector2.Normalize(toEyeFlat));
+        float off = MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * 180 / MathF.PI;
+        float most = step.WordCount > 1 ? step.Number(1) : 45;
+        return off <= most ? null : $"its front is turned {off.ToString("0", CultureInfo.InvariantCulture)}° from the camera.";
+    });
+
+    /// <summary>
     /// For that many seconds, every match of the first path stands at least DISTANCE from the first match of the second in the scene;
     /// fails at the first frame that one comes closer: figures that walk about and never into a gate and the fires at its feet.
     /// </summary>

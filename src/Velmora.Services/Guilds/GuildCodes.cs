@@ -17,6 +17,9 @@ internal static class GuildCodes
     public static readonly RefusalCode GuildFull = new((int)EnumGuildErrorCode.GUILD_ERROR_APPLY_GUILD_IS_FULL);
     public static readonly RefusalCode JoinCoolingDown = new((int)EnumGuildErrorCode.GUILD_ERROR_APPLY_SERVER_ERROR);
 
+    /// <summary>The guild boss contest does not run: the client's text of this number says that it is over.</summary>
+    public static readonly RefusalCode ContestOver = new(8012);
+
     /// <summary>The player has no guild (any more): the client leaves its guild on this code.</summary>
     public static readonly RefusalCode NotInGuild = new((int)EnumGuildErrorCode.GUILD_ERROR_GET_MEMBER_NO_GUILD);
     public static readonly RefusalCode NoRightToReview = new((int)EnumGuildErrorCode.GUILD_ERROR_GET_APPLICATION_NO_ACCESS);

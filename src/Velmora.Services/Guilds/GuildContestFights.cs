@@ -60,7 +60,7 @@ internal static class GuildContestFights
         var tables = player.Tables;
         var (guild, _) = GuildRules.Mine(transaction, player);
         Refusal.Unless(request.pb_guild_id == 0 || request.pb_guild_id == guild.Id, GuildCodes.NotInGuild, "The challenge names another guild.");
-        Refusal.Unless(GuildContest.Running(transaction), ErrorCode.NotAvailable, "The contest does not run.");
+        Refusal.Unless(GuildContest.Running(transaction), GuildCodes.ContestOver, "The contest does not run.");
         var stages = GuildContest.Stages(transaction, guild);
         var stage = stages.Find(stage => stage.Id == request.pb_stage_id) ?? throw new Refusal(ErrorCode.BadRequest, $"{request.pb_stage_id} is no stage of the contest.");
         Refusal.Unless(stage.Level == GuildContest.CurrentLayer(tables, stages), ErrorCode.BadRequest, "The stage lies on another layer than the one fought.");

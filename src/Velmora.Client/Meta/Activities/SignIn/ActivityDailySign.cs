@@ -21,6 +21,9 @@ public sealed class ActivityDailySign : ActivitySubPanel
 
     public Text? ToCome;
 
+    /// <summary>How to sign in while today is still to be claimed; once it is, that the next day comes tomorrow.</summary>
+    public Text? HowTo;
+
     /// <summary>Says what a greyed day is, while the month has one.</summary>
     public SceneObject? BeforeKeeperNote;
 
@@ -115,5 +118,8 @@ public sealed class ActivityDailySign : ActivitySubPanel
             1 => Language.GetStr("activity_sign_to_come_one"),
             _ => Language.Format("activity_sign_to_come", toCome),
         };
+        // Once today is claimed, "Tap today's cell" would send the player to a cell that only shows its reward.
+        bool todaySigned = rewardItems.ElementAtOrDefault(ActivityControl.GetMonthActivityProgress()) is { Signed: true };
+        HowTo?.Value = Language.GetStr(todaySigned ? "activity_sign_hint_done" : "activity_sign_hint");
     }
 }

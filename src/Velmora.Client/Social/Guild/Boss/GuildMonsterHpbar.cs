@@ -18,6 +18,7 @@ public sealed class GuildMonsterHpbar : UIBehaviour
     public SceneObject? maskElementGo;
     public SceneObject? maskWeakGo;
     public Image? maskWeakImg;
+    public Text? hpTxt;
     public Sprite[] elementSprites = [];
     public Text countDownTxt = null!;
     public SceneObject? barGo;
@@ -59,6 +60,7 @@ public sealed class GuildMonsterHpbar : UIBehaviour
             hpGo.SetActive(true);
         }
         maskNameTxt.Value = stage.name;
+        hpTxt?.Value = Language.Format("gongdou_hp_left", UIHelper.CountOfTotal(stage.leftHp, stage.maxHp));
         int element = (int)stage.element;
         maskElementTxt.Enabled = maskElementImg.Enabled = !stage.IsBoss;
         // A boss has no element: its plate leaves the group out rather than a blank gap between its name and its weakness.
