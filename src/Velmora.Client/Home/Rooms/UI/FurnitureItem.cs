@@ -20,6 +20,12 @@ public sealed class FurnitureItem : SceneBehaviour
 
     private static HomeManager Scene => HomeManager.Instance;
 
+    // A piece's icon is square; a set's or a style's picture is a wide view of the room, drawn at its own size across the card,
+    // where the square box left it small over a bare band. The placed mark of a theme in use then stands at the card's foot, where a
+    // piece's counts are, clear of the picture's corner.
+    private static readonly Vector2 PieceIcon = new(96, 96), ThemePicture = new(160, 96);
+    private static readonly Vector2 MarkAtTop = new(-8, -8), MarkAtFoot = new(10, 6);
+
     protected override void OnCreate() => btn.OnClick.AddListener(ClickFunc);
 
     public void Init(int id, string count, string comfort, bool used, bool isFurniture)
@@ -36,6 +42,13 @@ public sealed class FurnitureItem : SceneBehaviour
         Count.Value = count;
         ComfortNum.Value = $"+{comfort}";
         useObj.SetActive(used);
+        icon.UIRect.SizeDelta = isFurniture ? PieceIcon : ThemePicture;
+        if (useObj.GetComponent<UIRect>() is { } mark)
+        {
+            var corner = isFurniture ? Vector2.One : Vector2.Zero;
+            (mark.AnchorMin, mark.AnchorMax, mark.Pivot) = (corner, corner, corner);
+            mark.AnchoredPosition = isFurniture ? MarkAtTop : MarkAtFoot;
+        }
     }
 
     private void ClickFunc()
