@@ -21,9 +21,14 @@ public sealed partial class HomeManager
 
     public MoveOption? moveOption { get; private set; }
 
+    // The view the room was seen in before furnishing, and how far it was turned: furnishing gives it back.
+    private (int View, float Yaw, float Pitch)? viewBeforeEdit;
+
     public void EnterEditMode()
     {
         SetRandEvtMarkers(false);
+        if (ViewId != Const.VIEW_HOME_EDIT_UI_ID && cameraController != null)
+            viewBeforeEdit = (ViewId, cameraController.mouseX, cameraController.mouseY);
         SetView(Const.VIEW_HOME_EDIT_UI_ID);
         SetShikigamisHidden(true);
         SelectFurniture(null);
@@ -34,15 +39,32 @@ public sealed partial class HomeManager
 
     public void ExitEditMode()
     {
-        // The edit view holds the yaw still, and the low view keeps the yaw it finds: the room's own view gives the turn back first.
-        SetView(GetHomeViewId());
-        SetView(Const.VIEW_HOME_NORMAL_LOW_UI_ID);
+        ReturnToViewBeforeEdit();
         SelectFurniture(null);
         curGrid?.hideFloorGrid();
         ClearFloorState();
         (curRoomMode, curGridFloor, curCollider) = (RoomMode.Normal, null, null);
         SetShikigamisHidden(false);
         SetRandEvtMarkers(true);
+    }
+
+    /// <summary>
+    /// Back from furnishing, the room is seen as it was before, from the same height, distance and side: the close low view that
+    /// furnishing used to end in cut the room at the screen's foot and put the top bar over its far wall, where the player had just
+    /// been looking at the whole room. The edit view holds the yaw still, and the toggle's heights keep the yaw they find: the
+    /// room's own view gives the turn its limits back first.
+    /// </summary>
+    private void ReturnToViewBeforeEdit()
+    {
+        int roomView = GetHomeViewId();
+        SetView(roomView);
+        if (viewBeforeEdit is not { } before || cameraController == null)
+            return;
+        viewBeforeEdit = null;
+        if (before.View != roomView)
+            SetView(before.View);
+        cameraController.mouseX = OrbitCamera.ClampAngle(before.Yaw, cameraController.X_MinLimit, cameraController.X_MaxLimit);
+        cameraController.mouseY = OrbitCamera.ClampAngle(before.Pitch, cameraController.Y_MinLimit, cameraController.Y_MaxLimit);
     }
 
     public void ResetFursState()

@@ -16,8 +16,6 @@ public sealed class HomeBedroomUI : UIBaseWindow
     public Button mBtnNext = null!;
     public Button mBtnExitFllow = null!;
 
-    private bool isLow = true;
-
     protected override void OnCreate()
     {
         btnEdit.OnClick.AddListener(OnClickEditBtnHandler);
@@ -36,7 +34,6 @@ public sealed class HomeBedroomUI : UIBaseWindow
         EventManager.Instance.AddListener<CommonEvent>(OnRoleChange, (int)EEvtID.HomeEnterRole);
         EventManager.Instance.AddListener<CommonEvent>(OnFollowCamEvt, (int)EEvtID.FollowCamUIEvent);
         EventManager.Instance.AddListener<CommonEvent>(OnHideUI, (int)EEvtID.HomeUIHideAll);
-        isLow = true;
         RefreshCardCount();
         // The bathhouse is restyled whole and has no furniture of its own: it offers its styles in place of furnishing, shop and view.
         bool shower = HomeDataMgr.Instance.CurRoomID == (int)EItemId.HomeShowerLvl;
@@ -138,10 +135,16 @@ public sealed class HomeBedroomUI : UIBaseWindow
         UIManager.Instance.HideUI(HomeDataMgr.BedroomWindow);
     }
 
+    /// <summary>
+    /// Shows the room from above, or low again from above. The toggle follows the view the room shows, not its own last press:
+    /// furnishing gives back the view the room was seen in before it, and a toggle that had started over on the low view gave the
+    /// view from above once more at its first press.
+    /// </summary>
     private void OnViewClick()
     {
-        isLow = !isLow;
-        if (HomeManager.HasInstance)
-            HomeManager.Instance.SetView(isLow ? Const.VIEW_HOME_NORMAL_LOW_UI_ID : Const.VIEW_HOME_NORMAL_HIG_UI_ID);
+        if (!HomeManager.HasInstance)
+            return;
+        bool fromAbove = HomeManager.Instance.ViewId == Const.VIEW_HOME_NORMAL_HIG_UI_ID;
+        HomeManager.Instance.SetView(fromAbove ? Const.VIEW_HOME_NORMAL_LOW_UI_ID : Const.VIEW_HOME_NORMAL_HIG_UI_ID);
     }
 }
