@@ -308,8 +308,13 @@ public sealed class HomeEditUI : UIBaseWindow
             SetRoomTypeStr();
     }
 
+    /// <summary>
+    /// The room is saved: the editor closes on the reply, a moment after the tap on Save, over the room's Furnish in the same corner.
+    /// The second tap of a double tap on Save falls where it was and is let pass, where it opened furnishing again.
+    /// </summary>
     private void OnEvtClose(CommonEvent evt)
     {
+        DoubleTapGuard.Raise(Button.DoubleTapSeconds);
         CloseEditWnd();
         UIHelper.ShowTip(Language.GetStr("home_desc12"));
     }
