@@ -22,6 +22,9 @@ public sealed class GuildDonation : UIBaseWindow
     // So few prayers leave most of the well bare, and room for the guide at its foot with a tip's room between.
     private const int FewPrayers = 1;
 
+    // Two leave the third row's place bare: the guide's steps stand there in one line, which leaves a tip its room over them.
+    private const int RoomForSteps = 2;
+
     public Toggle juanzengTog = null!;
     public Toggle jiluTog = null!;
     public Toggle juanJiLuTog = null!;
@@ -39,6 +42,8 @@ public sealed class GuildDonation : UIBaseWindow
     public LoopListView donateList = null!;
     /// <summary>How prayers and gifts go, at the foot of a well that holds few prayers.</summary>
     public SceneObject prayGuide = null!;
+    /// <summary>The guide's steps in one line, at the foot of a well that holds two prayers.</summary>
+    public SceneObject prayGuideLine = null!;
 
     private readonly List<ExPrayInfo> prayListData = [];
     private List<DonateReocrd> donateReocrds = [];
@@ -119,7 +124,7 @@ public sealed class GuildDonation : UIBaseWindow
         if (juanzengTog.IsOn)
         {
             empty.SetActive(prayListData.Count == 0);
-            prayGuide.SetActive(prayListData.Count <= FewPrayers);
+            ShowGuide(true);
         }
         prayList.SetListItemCount(prayListData.Count, false);
         prayList.RefreshAllShownItem();
@@ -242,7 +247,13 @@ public sealed class GuildDonation : UIBaseWindow
         if (prayers)
             emptyLabel.Value = Language.GetStr("guild_donate_empty");
         empty.SetActive(prayers ? prayListData.Count == 0 : donateReocrds.Count == 0);
+        ShowGuide(prayers);
+    }
+
+    private void ShowGuide(bool prayers)
+    {
         prayGuide.SetActive(prayers && prayListData.Count <= FewPrayers);
+        prayGuideLine.SetActive(prayers && prayListData.Count == RoomForSteps);
     }
 
     private static int IntSetting(string key) => GameSet.Instance.GetData(key)?.v_int ?? 0;
