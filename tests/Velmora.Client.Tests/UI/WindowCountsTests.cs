@@ -15,7 +15,7 @@ namespace Velmora.Client.Tests.UI;
 /// </summary>
 public sealed class WindowCountsTests : PackagedWindowTest
 {
-    private const int Jade = 101, Drop = 4600001, Jar = 4600002, Lantern = 800205;
+    private const int Jade = 101, Drop = 4600001, Jar = 4600002, Lantern = 800205, Shards = 4100009;
 
     private const string Tables = """
         TD_Language:
@@ -25,6 +25,8 @@ public sealed class WindowCountsTests : PackagedWindowTest
         TD_item_coin:
           - { id: 101, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
           - { id: 7320001, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, icon_big: UI/Item/coins }
+          - { id: 406, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins }
+          - { id: 407, item_type: 1, quality: 1, name_str_id: coin, icon_small: UI/Item/coins }
         TD_item_box:
           - { id: 4600001, item_type: 30001, quality: 1, name_str_id: coin, icon_small: UI/Item/coins, drop_show: [103|12000] }
           - { id: 4600002, item_type: 30001, quality: 2, name_str_id: coin, icon_small: UI/Item/coins, drop_show: [103|60] }
@@ -32,14 +34,27 @@ public sealed class WindowCountsTests : PackagedWindowTest
           - { id: 800205, item_icon: UI/Item/coins, name_str_id: coin }
         TD_GameSet:
           item_quality_bg: UI/Frame/rarity_
+          like_before_wedding: { v_int: 100000 }
+          mood_in_room: { v_int: 200 }
+          favor_love: { v_tuple_str: [406|1, 407|1] }
+        TD_Gift:
+          - { id: 9001, love_gift: [7320001] }
         TD_Illustrate:
           - { id: 1001, is_show_flag: true, count_static_item: 7320001 }
           - { id: 1002, is_show_flag: true, count_static_item: 101 }
           - { id: 1003, is_show_flag: false, count_static_item: 4600001 }
           - { id: 3001, is_show_flag: true, count_static_item: 101 }
+        TD_item_matial:
+          - { id: 4100009, item_type: 40001, quality: 2, name_str_id: coin, icon_small: UI/Item/coins, compose_plan_id: 500000009 }
+        TD_RoleStaticGrowUpPlan_all:
+          - { id: 500000009, plan_type: 100, plan_cost_list: ["4100009|30", "101|12345"], plan_obtain_list: ["210102|1"] }
         """;
 
-    public WindowCountsTests() => LoadTables(Tables);
+    public WindowCountsTests()
+    {
+        LoadTables(Tables);
+        GameDataMgr.Instance.GrowUpPlanDatas.AnalyzeTable();
+    }
 
     // Where, the count there, and what the window reads.
     [Theory]
@@ -63,6 +78,10 @@ public sealed class WindowCountsTests : PackagedWindowTest
     [InlineData("synthesis's count", 1234, "1,234")]
     [InlineData("synthesis's count", 12_345, "12,345")]
     // The gallery's entrance counts the keepers and the folk met as the keepers' list counts them: jade once the whole group is met.
+    [InlineData("making's coins, paid", 12_345, "12,345")]
+    [InlineData("making's coins, short", 12_344, "<color=#FF6F5E>12,345</color>")]
+    [InlineData("making's shards left", 12_375, "12,345")]
+    [InlineData("gift's count", 1000, "10,001")]
     [InlineData("gallery's keepers", 1, "1/2")]
     [InlineData("gallery's keepers", 2, "<color=#4FBF9A>2</color>/2")]
     [InlineData("gallery's folk", 2, "<color=#4FBF9A>1</color>/1")]
@@ -70,10 +89,10 @@ public sealed class WindowCountsTests : PackagedWindowTest
     public void A_window_writes_its_count_by_the_one_count_rule(string where, long count, string shown)
     {
         Assert.Equal(shown, Read[where](count));
-        // The services are not there, nor the texts the windows' other lines read, nor keepers for the hoard to draw beside it: those
-        // are all that failed.
+        // The services are not there, nor the texts the windows' other lines read, nor keepers for the hoard to draw beside it, nor
+        // the looks of the gift window's keeper: those are all that failed.
         Assert.Equal("", string.Join("\n", TakeErrors().Where(error => !error.Contains("sendMessage Error") && !error.Contains("There is no text for the key")
-            && !error.Contains("CardsList count is 0"))));
+            && !error.Contains("CardsList count is 0") && !error.Contains("No skin for the card"))));
     }
 
     private static readonly Dictionary<string, Func<long, string>> Read = new()
@@ -105,6 +124,16 @@ public sealed class WindowCountsTests : PackagedWindowTest
             var window = Synthesis(held: 50 * count, invited: 0);
             for (int press = 1; press < count; press++)
                 Tap(window.add.SceneObject);
+            return window.txtCount.Value;
+        },
+        ["making's coins, paid"] = coins => Making(shards: 30, coins).moneyCnt.Value,
+        ["making's coins, short"] = coins => Making(shards: 30, coins).moneyCnt.Value,
+        ["making's shards left"] = shards => Making(shards, coins: 0).needCount.Value,
+        ["gift's count"] = presses =>
+        {
+            var window = Gifts(held: 12_000);
+            for (int press = 0; press < presses; press++)
+                Tap(window.max.SceneObject);
             return window.txtCount.Value;
         },
         ["gallery's keepers"] = met => Gallery(met).shenshi.Value,
@@ -157,6 +186,22 @@ public sealed class WindowCountsTests : PackagedWindowTest
             // An entry that is not shown never counts, met or not.
             Hold(Drop, 1);
         });
+    }
+
+    /// <summary>The making window over a stack of shards whose plan takes 30 of them and 12,345 coins a piece.</summary>
+    private static EquipmentMake Making(long shards, long coins)
+    {
+        ModuleManager.Get<CharacterControl>().model.equip_fragment_id = Shards;
+        GameDataMgr.Instance.FragmentDatas.Update(new ExGroupItem { pb_item_id = Shards, pb_item_count = shards });
+        return Open<EquipmentMake>(EquipControl.FragmentMakeWindow, () => Hold(Jade, coins));
+    }
+
+    /// <summary>The gift window for a keeper who may still gain much affection, with that many of a present she loves held.</summary>
+    private static GiftUI Gifts(long held)
+    {
+        GameDataMgr.Instance.CardsData.Add(new ExRoleItem { pb_pst_id = 77, pb_item_id = 9001 });
+        HomeDataMgr.Instance.mCurGiftCardID = 77;
+        return Open<GiftUI>(HomeDataMgr.GiftWindow, () => Hold(7320001, held));
     }
 
     private static HomeMMDMocapBuy Ticket(int price, long held)

@@ -27,7 +27,7 @@ public sealed partial class EquipDetail : UIBaseWindow
         suitPart.Transform.Parent?.SceneObject.SetActive(DatasManager.Instance.GetDatas<TD_EquipSuit>()?.Any(row => row.suit_id == equip.SuitId) == true);
         suitPart.Init(equip);
         txtPart.Value = UIHelper.GetEquipPartName(equip.PartType);
-        txtLvl.Value = $"{equip.Level}/{equip.mEquipLevel.GetMaxLevel()}";
+        txtLvl.Value = UIHelper.CountOfTotal(equip.Level, equip.mEquipLevel.GetMaxLevel());
     }
 
     public void InitAtt()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>Makes pieces from a stack of shards: the shards, the piece they make with its values and skill, and how many to make.</summary>
@@ -74,7 +72,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
         CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt);
         CountStep.Light(ok, MaxMakeCnt > 0);
         ShowLeft(left);
-        moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+        ShowCoins();
         // Shards alone make most pieces; a coin cost of nothing is not shown.
         moneyCnt.Transform.Parent?.SceneObject.SetActive(plan.GetCostValue((int)EItemId.TongBi) > 0);
     }
@@ -107,7 +105,7 @@ public sealed partial class EquipmentMake : UIBaseWindow
             left = equip_fragment.Count;
         }
         CountStep.Show(minus, add, max, curMakeCnt, MaxMakeCnt, count);
-        moneyCnt.Value = Number(plan.GetCostValue((int)EItemId.TongBi) * curMakeCnt);
+        ShowCoins();
         ShowLeft(left);
     }
 
@@ -118,8 +116,12 @@ public sealed partial class EquipmentMake : UIBaseWindow
     private void ShowLeft(int left)
     {
         leftName.Value = Language.GetStr(MaxMakeCnt > 0 ? "equip_make_left" : "equip_make_held");
-        needCount.Value = Number(left);
+        needCount.Value = UIHelper.FullCount(left);
     }
+
+    /// <summary>The coins the count costs, written as every price is: "12,345", red while the player holds fewer.</summary>
+    private void ShowCoins() =>
+        moneyCnt.Value = Meta.ShopUtility.PriceText((int)EItemId.TongBi, (long)(plan?.GetCostValue((int)EItemId.TongBi) ?? 0) * curMakeCnt);
 
     public void MakeResponse(ComposeResultEvt evt)
     {
@@ -159,6 +161,4 @@ public sealed partial class EquipmentMake : UIBaseWindow
     private string WhyNoMore() => Makes.WhyNoMore(equip_fragment_id);
 
     private static void Hide() => UIManager.Instance.ShowUI(EquipControl.FragmentMakeWindow, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-
-    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -138,9 +138,8 @@ public sealed class GiftUI : UIBaseWindow
 
     public void CheckOptState()
     {
-        txtCount.Value = UIHelper.FormatNum(curVal);
         InitSelectInfo(mCurItemId);
-        CountStep.Show(minus, add, max, curVal, MaxVal);
+        CountStep.Show(minus, add, max, curVal, MaxVal, txtCount);
         string? why = WhyNoGive();
         CountStep.Light(BtnSendGift, why == null);
         txtWhy.Value = why ?? "";
