@@ -45,6 +45,9 @@ public sealed partial class EquipDetailInfo : UIBehaviour
         suitPart.Init(piece);
         Stronger.SetActive(piece.CanUpgrade);
         Refine.SetActive(piece.CanRefine);
+        // A piece with every star and every level has nothing left to grow: both are dimmed, and a tap says so.
+        CountStep.Light(Stronger, WhyNoLevel(piece) == null);
+        CountStep.Light(Refine, WhyNoStar(piece) == null);
         Make?.SetActive(piece.CanMake);
     }
 
@@ -83,9 +86,27 @@ public sealed partial class EquipDetailInfo : UIBehaviour
         return Math.Min(values.Count, lines.Length);
     }
 
-    public void OnUpgradeClick() => Mgr.OpenUpgrade();
+    public void OnUpgradeClick()
+    {
+        if (equip is not null && WhyNoLevel(equip) is { } why)
+            UIHelper.ShowTip(why);
+        else
+            Mgr.OpenUpgrade();
+    }
 
-    public void OnRefine() => Mgr.OpenRefining();
+    public void OnRefine()
+    {
+        if (equip is not null && WhyNoStar(equip) is { } why)
+            UIHelper.ShowTip(why);
+        else
+            Mgr.OpenRefining();
+    }
+
+    // Below the cap of its stars, or at that cap with a star to come, the window it opens has a step to offer.
+    private static string? WhyNoLevel(Equip piece) =>
+        piece.Stars >= piece.StarsMax && piece.Level >= piece.mEquipLevel.GetMaxLevel() ? Language.GetStr("equip_upgrade_full") : null;
+
+    private static string? WhyNoStar(Equip piece) => piece.Stars >= piece.StarsMax ? Language.GetStr("equip_refine_max") : null;
 
     /// <summary>The warehouse's detail swaps this panel for the make panel.</summary>
     public void OnStorageMake() => CommonEvent.Raise(EEvtID.EquipMakeDetailSwitch, 1);

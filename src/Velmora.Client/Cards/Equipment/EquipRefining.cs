@@ -14,6 +14,8 @@ public sealed partial class EquipRefining : UIBaseWindow
     public Text equipLvl = null!, equipDestLvl = null!, equipCurLvl = null!;
     public SceneObject[] starsCur = [];
     public SceneObject[] starsNext = [];
+    public SceneObject[] starsCenter = [];
+    public Text equipTopLvl = null!;
     public SceneObject CurMaxUpLvlObj = null!, NormalUpLvlObj = null!, limitMaxObj = null!, materialObj = null!;
     public SceneObject needLevelObj = null!, needMoneyObj = null!;
     public Text txtNeedLvl = null!, txtCostMoney = null!;
@@ -56,6 +58,7 @@ public sealed partial class EquipRefining : UIBaseWindow
         equipLvl.Value = Text(cap);
         equipDestLvl.Value = Text(is_star_max ? cap : EquipControl.GetMaxUpLvl(equip.Stars + 1));
         SetNormalStar();
+        SetMaxStar();
         equipCurLvl.Value = Text(equip.Level);
         limitMaxObj.SetActive(is_star_max);
         CurMaxUpLvlObj.SetActive(is_star_max);
@@ -72,6 +75,16 @@ public sealed partial class EquipRefining : UIBaseWindow
             starsCur[i].SetActive(i < equip.Stars);
         for (int i = 0; i < starsNext.Length; i++)
             starsNext[i].SetActive(i < next);
+    }
+
+    /// <summary>At every star, the stars the piece has and the cap they give, in place of a step that is not there.</summary>
+    public void SetMaxStar()
+    {
+        if (equip is null)
+            return;
+        for (int i = 0; i < starsCenter.Length; i++)
+            starsCenter[i].SetActive(i < equip.Stars);
+        equipTopLvl.Value = Text(EquipControl.GetMaxUpLvl(equip.Stars));
     }
 
     public void InitMats()
@@ -116,7 +129,7 @@ public sealed partial class EquipRefining : UIBaseWindow
         }
         if (GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < mNeedMoney)
         {
-            UIHelper.ShowOkCancle(Language.Format("equip_lvlup_tips3", mNeedMoney), () =>
+            UIHelper.ShowOkCancle(Language.Format("equip_lvlup_tips3", UIHelper.FullCount(mNeedMoney)), () =>
             {
                 Mgr.CloseStarUp();
                 UIManager.Instance.ShowUI(ShopMainUI.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);

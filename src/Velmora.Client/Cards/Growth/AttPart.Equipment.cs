@@ -33,7 +33,8 @@ public sealed partial class AttPart
     {
         var levels = piece.mEquipLevel;
         var here = levels.GeneratAttri(piece.Level);
-        var there = levels.GeneratAttri(Math.Max(piece.Level + step, 0));
+        // At the top there is no level beyond to read, and no change is shown.
+        var there = atMax && step > 0 ? here : levels.GeneratAttri(Math.Max(piece.Level + step, 0));
         ShowChanges(piece, step > 0 ? there : here, step > 0 ? here : there, atMax);
     }
 
