@@ -3,7 +3,7 @@ using System.Collections;
 namespace Velmora.Engine.Automation;
 
 /// <summary>Steps that move the pointer and press keys. They go through the same input and hit testing as a person's.</summary>
-internal static class InputSteps
+public static class InputSteps
 {
     private const int DragFrames = 12;
 
@@ -139,8 +139,13 @@ internal static class InputSteps
             throw new StepFailure($"The keys are: {string.Join(' ', Enum.GetNames<Key>())}");
         if (step.WordCount > 1 && step.Word(1) != "anyway")
             throw new StepFailure("After the key comes nothing, or anyway.");
-        if (step.WordCount == 1)
-            yield return step.Until(() => step.Journey.WhyNotTaking(key));
+        yield return step.WordCount == 1 ? PressOnceTaken(step, key) : Press(key);
+    }
+
+    /// <summary>Presses a key once the game would take it by its rules.</summary>
+    public static IEnumerator PressOnceTaken(Step step, Key key)
+    {
+        yield return step.Until(() => step.Journey.WhyNotTaking(key));
         yield return Press(key);
     }
 

@@ -22,6 +22,9 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     /// <summary>A batch of this queue is on screen, as new-card windows or as the pop-up.</summary>
     private bool presenting;
 
+    /// <summary>A batch of rewards waits for a loading screen to end, or for the one on screen, before its windows open.</summary>
+    internal bool HasWaiting => lateShowRewards || waiting.Count > 0;
+
     static RewardUtility() => ProcessState.OnReset(() => Instance.Clear());
 
     public static void Init()

@@ -117,6 +117,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     public bool IsUncovered(UIBaseWindow window) =>
         FrontPanel() == window && FrontWindow(EUIOptions.Layer_Pop) == null && FrontWindow(EUIOptions.Layer_Log) == null;
 
+    /// <summary>The frontmost dialog, with no window on a layer drawn in front of it: the one the back key goes back from.</summary>
+    internal UIBaseWindow? FrontDialog() => NoWindowInFront(EUIOptions.Layer_Pop) ? FrontWindow(EUIOptions.Layer_Pop) : null;
+
     private UIBaseWindow? FrontWindow(EUIOptions layer)
     {
         var root = GetUILayerRoot(layer).Transform;
