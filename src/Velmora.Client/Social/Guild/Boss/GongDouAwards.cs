@@ -29,7 +29,7 @@ public static class GongDouAwards
         }
     }
 
-    /// <summary>A claim needs the contest to run by the server's dates; after it, the player is sent back to the guild.</summary>
+    /// <summary>A claim or a challenge needs the contest to run by the server's dates; after it, the player is sent back to the guild.</summary>
     public static bool ContestRuns()
     {
         if (GameDataMgr.Instance.GuildDatas.GongDouActivity is { } contest && ActivityDataManager.Instance.IsActivityActive(contest.Id)

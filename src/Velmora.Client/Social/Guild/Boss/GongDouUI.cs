@@ -180,7 +180,8 @@ public sealed class GongDouUI : UIBaseWindow
 
     public void OnChallengeClick()
     {
-        if (!data.CheckCanChallenge())
+        // Past the contest's end the services refuse the fight: say so now, as a claim does, not after the team is picked.
+        if (!GongDouAwards.ContestRuns() || !data.CheckCanChallenge())
             return;
         var target = data.selectedBossInfo?.leftHp >= 1 ? data.selectedBossInfo : data.currentBoss;
         var group = DatasManager.Instance.GetData<TD_MonsterGroup>(target?.monsterGroup?.id ?? 0);
