@@ -77,6 +77,32 @@ internal static class PlaceSteps
         }
     }
 
+    /// <summary>
+    /// Waits until the meshes that the first matches of the two paths draw, seen from above, keep at least the distance from each
+    /// other on the ground: a figure who stopped by a chest with nothing of her, staff nor hand, over its lid. Their middles say
+    /// nothing of it, for a wide chest and a figure who holds her staff out.
+    /// </summary>
+    [Step("ground-apart PATH PATH DISTANCE")]
+    private static IEnumerator GroundApart(Step step) => step.Until(() =>
+    {
+        if (NodePath.Find(step.Word(0)) is not { } first || Renderer.DrawnBoundsOf(first, drawn => drawn is MeshRenderer) is not { } mine)
+            return "the first draws nothing.";
+        if (NodePath.Find(step.Word(1)) is not { } second || Renderer.DrawnBoundsOf(second, drawn => drawn is MeshRenderer) is not { } theirs)
+            return "the second draws nothing.";
+        float across = Math.Max(Math.Abs(mine.Center.X - theirs.Center.X) - mine.Extents.X - theirs.Extents.X, 0);
+        float along = Math.Max(Math.Abs(mine.Center.Z - theirs.Center.Z) - mine.Extents.Z - theirs.Extents.Z, 0);
+        float apart = MathF.Sqrt(across * across + along * along);
+        if (apart >= step.Number(2))
+            return null;
+        string where = $"{first.Name} {OnTheGround(mine)}, {second.Name} {OnTheGround(theirs)}";
+        return across > 0 || along > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"they are {apart:0.00} apart on the ground: {where}.")
+            : $"they meet on the ground: {where}.";
+    });
+
+    private static string OnTheGround(Bounds box) =>
+        string.Create(CultureInfo.InvariantCulture, $"x {box.Min.X:0.00} to {box.Max.X:0.00}, z {box.Min.Z:0.00} to {box.Max.Z:0.00}");
+
     /// <summary>Does a step only if the first matches of the two paths do not stand within the distance of each other right now.</summary>
     [Step("unless-near PATH PATH DISTANCE STEP")]
     private static void UnlessNear(Step step) =>

@@ -4,7 +4,8 @@ namespace Velmora.Client.World;
 /// The ground that a prop or a figure of a section stands on, as a lantern chest or a keeper who gives a task: a walk that would
 /// end on it, as a tap on it or on its badge, ends at its side nearest the walker, where it still answers. Walking to its middle,
 /// the captain stood inside the chest's model, or behind the figure, hidden by it. The captains walk round a prop rather than
-/// through it; a figure stands aside for them as it always did.
+/// through it; a figure stands aside for them as it always did. The walker stops with all of her, staff and hands, clear of the
+/// box the prop draws on the ground: reckoned from its middle, a chest wider than deep had her staff over its lid at its end.
 /// </summary>
 public sealed class PropFootprint : SceneBehaviour
 {
@@ -18,6 +19,12 @@ public sealed class PropFootprint : SceneBehaviour
     // How high its drawn parts stand over its foot.
     private float height;
 
+    // The box its drawn parts cover on the ground, from its foot: its middle and its half sizes across (x) and along (z).
+    private Vector2 groundMiddle, groundHalf;
+
+    /// <summary>Room kept between a walker's reach and a prop she stops by.</summary>
+    public const float Room = 0.1f;
+
     /// <summary>
     /// Measures the model as it stands; a prop that <paramref name="blocks"/> also keeps the walkers off that much of the ground.
     /// </summary>
@@ -27,6 +34,7 @@ public sealed class PropFootprint : SceneBehaviour
             return;
         Reach = Math.Max(drawn.Extents.X, drawn.Extents.Z);
         height = drawn.Max.Y - Transform.Position.Y;
+        (groundMiddle, groundHalf) = (drawn.Center.XZ - Transform.Position.XZ, drawn.Extents.XZ);
         if (!blocks)
         {
             if (obstacle != null)
@@ -49,27 +57,52 @@ public sealed class PropFootprint : SceneBehaviour
     }
 
     /// <summary>
-    /// Where a walk from <paramref name="from"/> to <paramref name="goal"/> ends for a walker of <paramref name="radius"/>: at the
-    /// goal, or, where the goal lies on a prop's ground, at the prop's side towards the walker.
+    /// Where a walk from <paramref name="from"/> to <paramref name="goal"/> ends for a walker who reaches <paramref name="reach"/>
+    /// round her feet: at the goal, or, where that would bring her within reach of a prop's ground, on the side of it towards her,
+    /// with that reach and <see cref="Room"/> between her feet and the nearest of its box; but never further from its foot than
+    /// <paramref name="answered"/>, within which it still answers her, as a chest offers to be opened.
     /// </summary>
-    public static Vector3 StandClear(Vector3 from, Vector3 goal, float radius)
+    public static Vector3 StandClear(Vector3 from, Vector3 goal, float reach, float answered)
     {
+        float clear = reach + Room;
         foreach (var prop in Standing)
         {
             if (prop.Reach <= 0)
                 continue;
-            var middle = prop.Transform.Position;
-            float clear = prop.Reach + radius;
-            var apart = (goal - middle) with { Y = 0 };
-            if (apart.Length() >= clear)
+            var middle = prop.Transform.Position.XZ + prop.groundMiddle;
+            if (FromBox(goal.XZ - middle, prop.groundHalf) >= clear)
                 continue;
-            var side = (from - middle) with { Y = 0 };
+            var side = from.XZ - middle;
             if (side.Length() < 1e-3f)
-                side = apart.Length() > 1e-3f ? apart : Vector3.Forward;
-            var stand = middle + side.Normalized * clear;
-            return stand with { Y = goal.Y };
+                side = (goal.XZ - middle).Length() > 1e-3f ? goal.XZ - middle : Vector3.Forward.XZ;
+            var way = Vector2.Normalize(side);
+            var stand = middle + way * OutTo(way, prop.groundHalf, clear);
+            var foot = prop.Transform.Position.XZ;
+            if (Vector2.Distance(stand, foot) > answered)
+                stand = foot + Vector2.Normalize(stand - foot) * answered;
+            return new Vector3(stand.X, goal.Y, stand.Y);
         }
         return goal;
+    }
+
+    /// <summary>How far a point, from a box's middle, lies from the box of those half sizes; 0 inside it.</summary>
+    private static float FromBox(Vector2 point, Vector2 half) =>
+        Vector2.Max(Vector2.Abs(point) - half, Vector2.Zero).Length();
+
+    /// <summary>How far from a box's middle, that way, a point first lies <paramref name="clear"/> from the box.</summary>
+    private static float OutTo(Vector2 way, Vector2 half, float clear)
+    {
+        // Far enough: one of its distances past the box is at least clear.
+        float near = 0, far = half.X + half.Y + 2 * clear;
+        for (int i = 0; i < 32; i++)
+        {
+            float mid = (near + far) / 2;
+            if (FromBox(way * mid, half) < clear)
+                near = mid;
+            else
+                far = mid;
+        }
+        return far;
     }
 
     /// <summary>

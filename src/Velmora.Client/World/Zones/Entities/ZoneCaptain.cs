@@ -14,6 +14,8 @@ public sealed partial class ZoneCaptain : EpisodeChar
     private const int FidgetKinds = 3;
     private const float FidgetDelay = 2;
     private const float MinTurnSpeed = 0.1f;
+    // How far inside the reach of a prop's touch she stops, so that it answers her wherever her agent settles.
+    private const float AnswerRoom = 0.1f;
 
     private const string invincible = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_Wudi_001";
     private const string lingyingPath = "Effect/Prefab/Character/FXCP_Base_001@B_weak";
@@ -99,8 +101,25 @@ public sealed partial class ZoneCaptain : EpisodeChar
     }
 
     /// <summary>Walks to a point, or to the side of a prop that stands on it (<see cref="PropFootprint"/>).</summary>
-    public void WalkToward(Vector3 point) =>
-        MoveToPoint(PropFootprint.StandClear(transform.Position, point, mAgent.Radius * Math.Abs(transform.WorldScale.X)));
+    public void WalkToward(Vector3 point)
+    {
+        float scale = Math.Abs(transform.WorldScale.X);
+        MoveToPoint(PropFootprint.StandClear(transform.Position, point, Reach(), EpisodeConst.Collider_Radius + ObstacleCollider.Radius * scale - AnswerRoom));
+    }
+
+    /// <summary>
+    /// How far she reaches round her feet on the ground, staff and hands and all, in whatever way she turns: to the farthest corner
+    /// of the box her figure draws, and never less than her agent's body. Her agent's body alone left her staff over a chest's lid.
+    /// </summary>
+    private float Reach()
+    {
+        float body = mAgent.Radius * Math.Abs(transform.WorldScale.X);
+        if (Model.GetModel() is not { } model || Renderer.DrawnBoundsOf(model.SceneObject, drawn => drawn is MeshRenderer) is not { } drawn)
+            return body;
+        var feet = transform.Position.XZ;
+        var far = Vector2.Max(Vector2.Abs(drawn.Min.XZ - feet), Vector2.Abs(drawn.Max.XZ - feet));
+        return Math.Max(body, far.Length());
+    }
 
     /// <summary>The largest float holds it for as long as a pause lasts, without the effect; 0 ends it.</summary>
     public void SetInvincible(float time, bool showEffect)
