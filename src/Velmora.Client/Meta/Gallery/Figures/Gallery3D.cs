@@ -40,6 +40,10 @@ public sealed class Gallery3D : SceneBehaviour
     private readonly List<GalleryFigure> newList = [];
     private IllustrateGallery? illustrateGallery;
     private bool canView;
+    // Figurines of the page asked of the pool and not yet come.
+    private int loading;
+    // Where the figurine being unveiled will stand before the camera, which the tips keep off from before it comes.
+    private ShownBox? unveilPlace;
 
     public static Gallery3D? Instance { get; private set; }
 
@@ -120,7 +124,10 @@ public sealed class Gallery3D : SceneBehaviour
             LiftAway(current.Transform);
             yield return Wait.Seconds(LiftWait);
             Release(current);
+            if (current.figure is { } unveiled)
+                StandIn(unveiled, true);
             current = null;
+            unveilPlace?.SceneObject.SetActive(false);
         }
 
         if (newList.Count == 0)
@@ -133,6 +140,8 @@ public sealed class Gallery3D : SceneBehaviour
         }
 
         var next = newList[0];
+        yield return PageStanding();
+        KeepPlaceFor(next);
         UIHelper.ShowTip(next.name + "  " + UIHelper.CountOfTotal(next.current, next.max));
         yield return Wait.Seconds(TipWait);
         newList.RemoveAt(0);
@@ -175,6 +184,9 @@ public sealed class Gallery3D : SceneBehaviour
         EffectManager.Instance.SpawnEffect(UnveilEffect, LayerDefine.EffectLayer, effect => PlaceEffect(effect, current.Transform));
         yield return Wait.Seconds(EffectWait);
 
+        // The figurine comes off its stand to be unveiled: its own on the desk gives way until it goes back, where it stood small
+        // behind the one unveiled, the same figurine twice.
+        StandIn(next, false);
         current.SceneObject.SetActive(true);
         current.Trigger("Show");
         yield return Wait.Seconds(ShowWait);
@@ -238,6 +250,7 @@ public sealed class Gallery3D : SceneBehaviour
         if (current != null)
             Release(current);
         current = null;
+        unveilPlace?.SceneObject.SetActive(false);
     }
 
     public void Close()
@@ -307,8 +320,10 @@ public sealed class Gallery3D : SceneBehaviour
 
         var slot = deskPoint[figure.sizeid - 1].points[figure.locid - 1];
         string path = figure.state != GalleryFigurePart.Locked ? figure.Figurine3D_diname : string.Format(CultureInfo.InvariantCulture, BoxPath, figure.sizeid);
+        loading++;
         PoolMgr.Instance.Spawn<SceneObject>(path, PoolType.MODEL, model =>
         {
+            loading--;
             if (model == null)
                 return;
 
@@ -324,12 +339,66 @@ public sealed class Gallery3D : SceneBehaviour
             model.Transform.LocalRotation = Quaternion.Identity;
             model.Transform.LocalScale = Vector3.One;
             var gfb = model.GetOrAddComponent<GalleryFigureBase>();
+            // A figurine and its stand say what they are without a word: the tips keep off them.
+            model.GetOrAddComponent<KeepClearOfTips>();
             gfb.Init(figure, false);
             if (illustrateGallery != null)
                 gfb.CreateName(illustrateGallery.hudName);
             figures.Add(gfb);
             gfb.Place();
         });
+    }
+
+    /// <summary>
+    /// Waits until the figurines of the page stand on their slots at their full size, so that the tip over the desk knows them
+    /// and keeps off them and their stands: shown at once, it lay across the stand of a figurine that came a moment after it.
+    /// </summary>
+    private IEnumerator PageStanding()
+    {
+        float waited = 0;
+        do
+        {
+            waited += Clock.DeltaTime;
+            yield return null;
+        }
+        while (loading > 0 && waited < ModelWait);
+        yield return Wait.Seconds(GalleryFigureBase.PlaceTime);
+    }
+
+    /// <summary>
+    /// Keeps clear the place before the camera where <paramref name="figure"/> will be unveiled, as large as its own on the desk
+    /// will stand there: its tip, shown a second before it comes, lay over its stand when it came.
+    /// </summary>
+    private void KeepPlaceFor(GalleryFigure figure)
+    {
+        if (figures.FirstOrDefault(standing => standing.figure == figure) is not { } own
+            || Renderer.DrawnBoundsOf(own.SceneObject) is not { } drawn || own.Transform.WorldScale.X <= 0)
+            return;
+        if (unveilPlace == null)
+        {
+            var place = new SceneObject("UnveilPlace");
+            place.Transform.SetParent(Transform, keepWorldPose: false);
+            place.AddComponent<KeepClearOfTips>();
+            unveilPlace = place.AddComponent<ShownBox>();
+        }
+        float larger = Transform.WorldScale.X / own.Transform.WorldScale.X;
+        var standing = dofPointClose.Position - own.centerOffset * larger;
+        unveilPlace.Transform.Position = standing + (drawn.Center - own.Transform.Position) * larger;
+        unveilPlace.Size = drawn.Size * larger;
+        unveilPlace.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Hides the desk's own figurine of <paramref name="figure"/>, or sets it back on its slot.</summary>
+    private void StandIn(GalleryFigure figure, bool shown)
+    {
+        foreach (var standing in figures)
+        {
+            if (standing.figure != figure || standing == current || standing.SceneObject.ActiveSelf == shown)
+                continue;
+            standing.SceneObject.SetActive(shown);
+            if (shown)
+                standing.Place();
+        }
     }
 
     private void Release(GalleryFigureBase figure)

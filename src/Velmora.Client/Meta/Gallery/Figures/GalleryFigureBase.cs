@@ -15,7 +15,8 @@ public sealed class GalleryFigureBase : SceneBehaviour
     private const string PlaceEffect = "Effect/Prefab/Character/FXIP_Base_001@H_TuJian_Gallery_02";
     private const string CombineEffect = "Effect/Prefab/Character/FXIP_Base_001@H_TuJian_Gallery_01";
     private const string AlphaSuffix = "_Alpha";
-    private const float PlaceTime = 0.15f;
+    /// <summary>How long a figurine takes to grow onto its slot.</summary>
+    public const float PlaceTime = 0.15f;
     private const float CombineWait = 0.9f;
     private static readonly PropertyId AlphaId = "_Alpha";
     private static readonly Vector3 BoneRest = new(0, 90, -90);
