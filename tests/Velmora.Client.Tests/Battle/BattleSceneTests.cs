@@ -94,14 +94,9 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void A_tapped_skill_button_keeps_waiting_until_its_skill_is_cast()
     {
-        BattleLogic.CreateBattle(1002, 1003);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
-        SkillBtnItem? tapped = null;
-        StepUntil(() => (tapped = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow)?.dic.Values
-            .FirstOrDefault(button => button.state == SKillBtnState.Ready)) != null, 60 * 300);
+        var (_, tapped) = StartTestFightUntilASkillIsReady();
 
-        tapped!.OnBtnClick();
+        tapped.OnBtnClick();
         var skill = BattleLogic.Instance!.GetUnit(tapped.entityID)!.mpSkill!;
         for (int frame = 0; skill.state != SkillState.NotReady; frame++)
         {
@@ -110,6 +105,60 @@ public sealed class BattleSceneTests : InstalledGameTest
             if (skill.state != SkillState.NotReady)
                 Assert.True(tapped.state == SKillBtnState.Wait && tapped.mpWaitEft.ActiveSelf, $"The button showed {tapped.state} while its skill waited.");
         }
+    }
+
+    /// <summary>The test fight on the quay, played until the first of the player's skills is ready: the HUD and that skill's button.</summary>
+    private static (BattleUI Hud, SkillBtnItem Ready) StartTestFightUntilASkillIsReady()
+    {
+        BattleLogic.CreateBattle(1002, 1003);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        BattleUI? hud = null;
+        SkillBtnItem? ready = null;
+        StepUntil(() => (ready = (hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow))?.dic.Values
+            .FirstOrDefault(button => button.state == SKillBtnState.Ready)) != null, 60 * 300);
+        return (hud!, ready!);
+    }
+
+    /// <summary>
+    /// A tap on a keeper's card whose skill was asked for and waits for its turn, on a slot of the lit combo or of one on its way, or
+    /// on the combo's button once pressed, says so, where each said nothing. The second tap of a double tap is heard with the first.
+    /// The fight stands still under the player's pause, so that nothing is cast in between. The words go as the fight ends.
+    /// </summary>
+    [Fact]
+    public void Taps_on_a_waiting_card_and_on_the_lit_or_waiting_combo_say_what_they_wait_for_until_the_fight_ends()
+    {
+        var (hud, card) = StartTestFightUntilASkillIsReady();
+        BattleController.Instance.Pause(byPlayer: true);
+        var slot = hud.comboList[0].Transform.Parent!.SceneObject.GetComponent<Button>()!;
+
+        string? Said(Action tap)
+        {
+            int shown = CommonTips.ShownCount;
+            tap();
+            GameLoop.StepFor(0.1f);
+            return CommonTips.ShownCount > shown ? CommonTips.LastAsked : null;
+        }
+
+        Assert.Null(Said(card.btn.OnClick.Invoke));
+        Assert.Equal(SKillBtnState.Wait, card.state);
+        Assert.Null(Said(card.btn.OnClick.Invoke));
+        GameLoop.StepFor(Button.DoubleTapSeconds);
+        Assert.Contains("is on its way", Said(card.btn.OnClick.Invoke));
+
+        hud.SetComboState(SkillState.Ready);
+        Assert.Contains("tap the lit button", Said(slot.OnClick.Invoke));
+        Assert.Null(Said(hud.comboBtn.OnClick.Invoke));
+        Assert.Equal(SkillState.Wait, hud.comboSkillState);
+        Assert.Null(Said(hud.comboBtn.OnClick.Invoke));
+        GameLoop.StepFor(Button.DoubleTapSeconds);
+        Assert.Contains("combined skill is on its way", Said(hud.comboBtn.OnClick.Invoke));
+        Assert.Contains("combined skill is on its way", Said(slot.OnClick.Invoke));
+
+        // As the fight ends its buttons go, and what they said goes with them, rather than stand over the end.
+        BattleController.Instance.Over();
+        GameLoop.StepFor(1);
+        Assert.True(CommonTips.Idle, "A word of the fight's buttons stayed over its end.");
     }
 
     /// <summary>

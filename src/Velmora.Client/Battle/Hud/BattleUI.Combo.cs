@@ -134,7 +134,7 @@ public sealed partial class BattleUI
 
     private void InitCombo()
     {
-        comboBtn.OnClick.AddListener(OnComboBtnClick);
+        comboBtn.OnClick.AddListener(OnComboTap);
         foreach (var energy in comboList)
             energy.Enable(false);
         foreach (var frame in pian)
@@ -143,25 +143,45 @@ public sealed partial class BattleUI
         SetComboState(SkillState.NotReady);
         comboCDLock.SetActive(false);
         foreach (var energy in comboList)
-            energy.Transform.Parent?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnUnlitComboTap);
-        comboCDLock.GetComponent<Button>()?.OnClick.AddListener(OnUnlitComboTap);
+            energy.Transform.Parent?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnSlotTap);
+        comboCDLock.GetComponent<Button>()?.OnClick.AddListener(OnSlotTap);
         EventManager.Instance.AddListener<SkillStateEvt>(OnComboState, LComboSkill.RecordID);
         EventManager.Instance.AddListener<SkillCDEvt>(OnComboCD, LComboSkill.RecordID);
     }
 
     /// <summary>
-    /// A tap on a slot, or on the combo's place while it rests: with the button away, it says what the combo waits for. Once it is
-    /// lit or pressed, the button itself says the rest.
+    /// A person's tap on the combo's button: lit, it fires the combo; pressed already, it says that the combo is coming, but for the
+    /// second tap of a double tap, heard with the first.
     /// </summary>
-    private void OnUnlitComboTap()
+    private void OnComboTap()
+    {
+        if (comboSkillState == SkillState.Ready)
+            comboAskedAt = Clock.UnscaledTime;
+        else if (comboSkillState == SkillState.Wait && Clock.UnscaledTime - comboAskedAt >= Button.DoubleTapSeconds)
+            Say(Language.GetStr("battle_combo_coming"));
+        OnComboBtnClick();
+    }
+
+    /// <summary>The moment, in real seconds, of the tap that last fired the combo.</summary>
+    private float comboAskedAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// A tap on a slot, or on the combo's place while it rests: it says what the combo waits for, or, once it is lit or pressed,
+    /// where it fires from or that it is coming.
+    /// </summary>
+    private void OnSlotTap()
     {
         if (ComboWhyNot() is { } why)
-            UIHelper.ShowTip(why);
+            Say(why);
     }
 
     private string? ComboWhyNot()
     {
-        if (comboSkillState != SkillState.NotReady || BattleLogic.Instance is not { } battle)
+        if (comboSkillState == SkillState.Ready)
+            return Language.GetStr("battle_combo_lit");
+        if (comboSkillState == SkillState.Wait)
+            return Language.GetStr("battle_combo_coming");
+        if (BattleLogic.Instance is not { } battle)
             return null;
         int left = battle.atkTeam.comboSkill.cd;
         if (left >= 1)

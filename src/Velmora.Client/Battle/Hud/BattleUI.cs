@@ -87,6 +87,8 @@ public sealed partial class BattleUI : UIBaseWindow
         if (desPanel.SceneObject.ActiveSelf)
             desPanel.Close();
         OnLongPressEnd();
+        if (BattleController.HasInstance && BattleController.Instance.isOver)
+            TakeBackWords();
     }
 
     protected override void OnDestroy()
@@ -95,6 +97,7 @@ public sealed partial class BattleUI : UIBaseWindow
         StopListeningToLongTaps();
         StopListeningToCounters();
         StopCombo();
+        Said.Clear();
         BattleManager.durarSpeed = mDurar;
     }
 

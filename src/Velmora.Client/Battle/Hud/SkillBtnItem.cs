@@ -36,6 +36,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>The shift skill was ready when last looked at: the guide hears of each time it becomes ready, not of every frame.</summary>
     private bool shiftWasReady;
 
+    /// <summary>The moment, in real seconds, of the tap that last asked for the skill.</summary>
+    private float askedAt = float.NegativeInfinity;
+
     public int entityID { get; private set; } = -1;
 
     public SKillBtnState state { get; private set; }
@@ -67,14 +70,22 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     /// <summary>
     /// A person's tap: unlit, the button still takes it and says why nothing happens, as every dimmed button does. A tap on a skill
-    /// that was asked for and waits for its turn (the second of a double tap) has been heard already and says nothing.
+    /// that was asked for and waits for its turn says that it is coming, but for the second of a double tap, which has been heard
+    /// already with the first.
     /// </summary>
     private void OnTap()
     {
-        if (state == SKillBtnState.NotReady && WhyNotReady() is { } why)
-            UIHelper.ShowTip(why);
+        if (state == SKillBtnState.Ready)
+            askedAt = Clock.UnscaledTime;
+        else if ((state == SKillBtnState.Wait ? WhyWaiting() : WhyNotReady()) is { } why)
+            BattleUI.Say(why);
         OnBtnClick();
     }
+
+    private string? WhyWaiting() =>
+        Clock.UnscaledTime - askedAt >= Button.DoubleTapSeconds && Unit is { isDead: false } unit
+            ? Language.Format("battle_skill_coming", unit.battleRole.DisplayName())
+            : null;
 
     /// <summary>What keeps the MP skill from being cast: the unit held by a mark, the skill resting, or its MP not yet full.</summary>
     private string? WhyNotReady()
