@@ -133,13 +133,13 @@ public sealed class GiftUI : UIBaseWindow
         curVal = 1;
         mCurItemId = (int)e.param1;
         CheckOptState();
-        txtMax.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", Math.Min(MaxVal, Step));
     }
 
     public void CheckOptState()
     {
         InitSelectInfo(mCurItemId);
         CountStep.Show(minus, add, max, curVal, MaxVal, txtCount);
+        txtMax.Value = "+" + UIHelper.FullCount(JumpAdds(curVal, MaxVal));
         string? why = WhyNoGive();
         CountStep.Light(BtnSendGift, why == null);
         txtWhy.Value = why ?? "";
@@ -205,6 +205,12 @@ public sealed class GiftUI : UIBaseWindow
     }
 
     /// <summary>The mood that gifts bring: as much as each gives, up to the mood the keeper may still gain, none at all once it is full.</summary>
+    /// <summary>
+    /// What the big button adds: a step, or what is left below the most where that is less ("+4" from one of five, where "+5" took
+    /// the count to six); at the most, where it is dimmed, its usual step.
+    /// </summary>
+    public static int JumpAdds(int count, int most) => most - count is > 0 and var left ? Math.Min(left, Step) : Step;
+
     public static long MoodBrought(int each, int count, int mood, int most) => Math.Clamp((long)each * count, 0, Math.Max(0L, (long)most - mood));
 
     /// <summary>The thanks for a gift: what it raised, leaving out a mood already full, which read "mood +0".</summary>
