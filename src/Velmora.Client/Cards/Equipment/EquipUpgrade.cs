@@ -52,7 +52,8 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         NormalUpLvlObj.SetActive(!fullyGrown);
         maxUpLvlObj.SetActive(fullyGrown);
         CheckOptState();
-        LvlUp.Interactable = !mIsMax;
+        // Dimmed at the cap, yet still pressed: a tap says what would lift it, or that the piece is fully grown.
+        CountStep.Light(LvlUp, !mIsMax);
         MatObj.SetActive(!mIsMax);
         // At the cap the window says why no level can be had; a level "10 -> 10" and a count of levels to add would say otherwise.
         LvlArrow.SetActive(!mIsMax);
@@ -105,6 +106,11 @@ public sealed partial class EquipUpgrade : UIBaseWindow
     {
         if (equip is null)
             return;
+        if (mIsMax)
+        {
+            UIHelper.ShowTip(Language.GetStr(equip.Stars >= equip.StarsMax ? "equip_upgrade_full" : "equip_upgrade_at_cap"));
+            return;
+        }
         if (mNotEnoughMats)
         {
             UIHelper.ShowTip(Language.GetStr("equip_lvlup_tips2"));
