@@ -44,6 +44,8 @@ public sealed class Gallery3D : SceneBehaviour
     private int loading;
     // Where the figurine being unveiled will stand before the camera, which the tips keep off from before it comes.
     private ShownBox? unveilPlace;
+    // The figurine fetched for unveiling, unseen until its tip has been read.
+    private GalleryFigureBase? coming;
 
     public static Gallery3D? Instance { get; private set; }
 
@@ -141,12 +143,12 @@ public sealed class Gallery3D : SceneBehaviour
 
         var next = newList[0];
         yield return PageStanding();
-        KeepPlaceFor(next);
-        UIHelper.ShowTip(next.name + "  " + UIHelper.CountOfTotal(next.current, next.max));
-        yield return Wait.Seconds(TipWait);
-        newList.RemoveAt(0);
-
-        GalleryFigureBase? arrived = null;
+        // The figurine is fetched before its tip and waits unseen where it will stand: the tip keeps off that place, over which it
+        // lay when the figurine came a second after it.
+        // One that came for an unveiling the window closed on goes back first.
+        if (coming != null)
+            Release(coming);
+        coming = null;
         bool failed = false;
         PoolMgr.Instance.Spawn<SceneObject>(next.Figurine3D_diname, PoolType.MODEL, model =>
         {
@@ -156,30 +158,38 @@ public sealed class Gallery3D : SceneBehaviour
                 return;
             }
 
-            arrived = model.GetOrAddComponent<GalleryFigureBase>();
+            // Made while it is shown, so that it finds its parts, then put out of sight.
+            coming = model.GetOrAddComponent<GalleryFigureBase>();
+            model.SetActive(false);
         });
         float waited = 0;
-        while (arrived == null && !failed && waited < ModelWait)
+        while (coming == null && !failed && waited < ModelWait)
         {
             waited += Clock.DeltaTime;
             yield return null;
         }
 
         // A figurine that cannot be loaded is passed over, so that the rest still unveil.
-        if (arrived == null)
+        if (coming == null)
         {
             Log.UI.Error("The figurine {0} did not load.", next.Figurine3D_diname);
+            newList.RemoveAt(0);
             ShowNext();
             yield break;
         }
 
-        current = arrived;
-        current.Transform.SetParent(Transform, keepWorldPose: false);
-        current.Transform.LocalRotation = Quaternion.Identity;
-        current.Transform.LocalScale = Vector3.One;
-        current.SceneObject.SetActive(false);
-        current.Transform.Position = dofPointClose.Position - current.centerOffset;
-        current.Init(next, true);
+        coming.Transform.SetParent(Transform, keepWorldPose: false);
+        coming.Transform.LocalRotation = Quaternion.Identity;
+        coming.Transform.LocalScale = Vector3.One;
+        coming.Transform.Position = dofPointClose.Position - coming.centerOffset;
+        coming.Init(next, true);
+        KeepPlaceFor(coming);
+        UIHelper.ShowTip(next.name + "  " + UIHelper.CountOfTotal(next.current, next.max));
+        yield return Wait.Seconds(TipWait);
+        newList.RemoveAt(0);
+
+        current = coming;
+        coming = null;
         SetDofTarget(current.center);
         EffectManager.Instance.SpawnEffect(UnveilEffect, LayerDefine.EffectLayer, effect => PlaceEffect(effect, current.Transform));
         yield return Wait.Seconds(EffectWait);
@@ -250,7 +260,6 @@ public sealed class Gallery3D : SceneBehaviour
         if (current != null)
             Release(current);
         current = null;
-        unveilPlace?.SceneObject.SetActive(false);
     }
 
     public void Close()
@@ -263,6 +272,10 @@ public sealed class Gallery3D : SceneBehaviour
         }
 
         Clean();
+        if (coming != null)
+            Release(coming);
+        coming = null;
+        unveilPlace?.SceneObject.SetActive(false);
     }
 
     public void SetDofTarget(Transform? target) => CameraManager.Instance.FxInstance.DOFParams.Target = target;
@@ -366,13 +379,18 @@ public sealed class Gallery3D : SceneBehaviour
     }
 
     /// <summary>
-    /// Keeps clear the place before the camera where <paramref name="figure"/> will be unveiled, as large as its own on the desk
-    /// will stand there: its tip, shown a second before it comes, lay over its stand when it came.
+    /// Keeps clear the place before the camera where the figurine <paramref name="coming"/>, not yet shown, will stand: its stand
+    /// and the keepers on it, those it is about to unveil among them.
     /// </summary>
-    private void KeepPlaceFor(GalleryFigure figure)
+    private void KeepPlaceFor(GalleryFigureBase coming)
     {
-        if (figures.FirstOrDefault(standing => standing.figure == figure) is not { } own
-            || Renderer.DrawnBoundsOf(own.SceneObject) is not { } drawn || own.Transform.WorldScale.X <= 0)
+        Bounds? box = null;
+        foreach (var drawn in coming.SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (drawn.Enabled && drawn is MeshRenderer)
+                box = box is { } so ? so.Including(drawn.Bounds) : drawn.Bounds;
+        }
+        if (box is not { } kept)
             return;
         if (unveilPlace == null)
         {
@@ -381,10 +399,7 @@ public sealed class Gallery3D : SceneBehaviour
             place.AddComponent<KeepClearOfTips>();
             unveilPlace = place.AddComponent<ShownBox>();
         }
-        float larger = Transform.WorldScale.X / own.Transform.WorldScale.X;
-        var standing = dofPointClose.Position - own.centerOffset * larger;
-        unveilPlace.Transform.Position = standing + (drawn.Center - own.Transform.Position) * larger;
-        unveilPlace.Size = drawn.Size * larger;
+        (unveilPlace.Transform.Position, unveilPlace.Size) = (kept.Center, kept.Size);
         unveilPlace.SceneObject.SetActive(true);
     }
 
