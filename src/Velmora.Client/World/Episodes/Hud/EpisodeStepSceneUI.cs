@@ -33,6 +33,11 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
     public Button button_guider_coin = null!;
     public Transform buffParent = null!;
     public SceneObject bossTipObj = null!;
+    /// <summary>
+    /// Where what stands under the top bar begins: a mode's own widgets under the title move it down, and auto-find's banner stands
+    /// at its top. Over a festival section the banner lay across the petals and currencies under the title.
+    /// </summary>
+    public UIRect BadgeArea = null!;
     public SceneObject fujiTipObj = null!;
     public Button formationBtn1 = null!;
     public Button formationCloseBtn = null!;
@@ -243,6 +248,9 @@ public partial class EpisodeStepSceneUI : UIBaseWindow
         if (AutoFindBannerWanted)
             UIManager.Instance.ShowUI(AutoFindWindow, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
     }
+
+    /// <summary>How far below the top of the screen what stands under the top bar begins: the top of the badges' area.</summary>
+    public float UnderTopBar => Transform is UIRect space ? space.Rect.YMax - BadgeArea.BoundsIn(space).YMax : 0;
 
     private void UpdateShowStar()
     {

@@ -29,6 +29,8 @@ public sealed class EpisodeAutoFindStageUI : UIBaseWindow
         base.OnPreShow();
         CloseBtn.OnClick.RemoveListener(OnClickClose);
         CloseBtn.OnClick.AddListener(OnClickClose);
+        if (EpisodeStepSceneUI.instance is { } hud)
+            StandAt(hud.UnderTopBar);
         AnimaEnter();
     }
 
@@ -38,6 +40,16 @@ public sealed class EpisodeAutoFindStageUI : UIBaseWindow
         if (ZoneCopyManagerHelper.GetCurZoneSectionData() is { } section)
             section.ClientAutoFindStage = false;
         ZoneAutoHangUp.ShowAutoReward();
+    }
+
+    /// <summary>
+    /// Sets the banner <paramref name="top"/> units below the top of the screen, in the middle: at the top of what the section's HUD
+    /// keeps under its top bar, below a mode's own widgets there.
+    /// </summary>
+    private void StandAt(float top)
+    {
+        if (Banner.Transform is UIRect banner)
+            banner.AnchoredPosition = banner.AnchoredPosition with { Y = -top };
     }
 
     public void AnimaEnter() => SetTrigger(EnterTrigger);
