@@ -33,9 +33,10 @@ public sealed class GuideFinger : UIBehaviour
         StaticFinger.SetActive(type == Still);
         EffectFinger.SetActive(type == Tapping);
         DragFinger.SceneObject.SetActive(type == Dragging);
-        tapTime = 0;
         nudgeTime = NudgeSeconds;
         Transform.LocalScale = Vector3.One;
+        // Each step turns the hand as it needs: one left turned by the last would point the next step's way wrongly.
+        TurnTo(HandSide.Below);
     }
 
     public void SetFingerArgs(Vector3 start, Vector3 end, float duration)
@@ -62,6 +63,42 @@ public sealed class GuideFinger : UIBehaviour
             ripple.SetSize(new Vector2(room is { } r ? Math.Clamp(2 * (r - RippleMargin), LeastRipple, RippleSize) : RippleSize));
     }
 
+    /// <summary>The side of its tip the tapping hand lies on, which the tap's dip draws it further towards.</summary>
+    public HandSide Side { get; private set; }
+
+    /// <summary>From the tip towards the hand's wrist, in the pointer's space.</summary>
+    public static Vector2 Away(HandSide side) => side switch
+    {
+        HandSide.Above => Vector2.UnitY,
+        HandSide.Left => -Vector2.UnitX,
+        HandSide.Right => Vector2.UnitX,
+        _ => -Vector2.UnitY,
+    };
+
+    /// <summary>Turns the tapping hand about its tip to lie on that side of it, at rest.</summary>
+    public void TurnTo(HandSide side)
+    {
+        Side = side;
+        var away = Away(side);
+        // Drawn pointing up, the hand's wrist lies below its tip: the turn brings the wrist round onto the side.
+        EffectFinger.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(away.X, -away.Y));
+        EffectFinger.Transform.LocalPosition = tapRest;
+        tapTime = 0;
+    }
+
+    /// <summary>
+    /// What the tapping hand covers in <paramref name="space"/>, at rest and over a whole tap, as far as its dip draws it; null when
+    /// the pointer shows another kind of hand.
+    /// </summary>
+    public (Rect AtRest, Rect Reach)? TapArea(UIRect space)
+    {
+        if (!EffectFinger.ActiveSelf || EffectFinger.Transform.Find("Hand") is not UIRect hand)
+            return null;
+        var rest = hand.BoundsIn(space);
+        var dip = Away(Side) * TapDepth * Transform.LocalScale.X;
+        return (rest, rest.Union(new Rect(rest.Min + dip, rest.Size)));
+    }
+
     /// <summary>The hand swells once and settles, drawing the eye to where the step waits.</summary>
     public void Nudge() => nudgeTime = 0;
 
@@ -80,6 +117,6 @@ public sealed class GuideFinger : UIBehaviour
             return;
         tapTime = (tapTime + Clock.UnscaledDeltaTime) % TapSeconds;
         float dip = MathF.Sin(tapTime / TapSeconds * MathF.PI);
-        EffectFinger.Transform.LocalPosition = tapRest + new Vector3(0, -TapDepth * dip * dip, 0);
+        EffectFinger.Transform.LocalPosition = tapRest + new Vector3(Away(Side) * (TapDepth * dip * dip), 0);
     }
 }

@@ -45,18 +45,60 @@ public sealed partial class GuideManager
         if (!PlaceOnTarget(guideFinger.Transform, node, forHalo: false))
             return;
         guideFinger.Transform.LocalPosition += Offset(row.dialog_offset);
-        finger.FitRipple(RippleRoom(guideFinger.Transform, node));
+        TurnHandOffWords(finger, node);
+        finger.FitRipple(RippleRoom(guideFinger.Transform, node, finger.Side));
     }
 
     /// <summary>How far the pressed point stands in from the nearest edge of the control the step names, the tap's dip counted; null for none.</summary>
-    private float? RippleRoom(Transform pointer, GuideNode node)
+    private float? RippleRoom(Transform pointer, GuideNode node, HandSide side)
     {
         if (TargetCopy(node)?.Transform is not UIRect target || pointer.Parent is not { } space)
             return null;
         var bounds = target.BoundsIn(space);
         var point = pointer.LocalPosition;
-        return MathF.Min(MathF.Min(point.X - bounds.X, bounds.XMax - point.X), MathF.Min(point.Y - bounds.Y - GuideFinger.TapDepth, bounds.YMax - point.Y));
+        // The ripple dips with the hand, towards its wrist.
+        var away = GuideFinger.Away(side) * GuideFinger.TapDepth;
+        return MathF.Min(MathF.Min(point.X - bounds.X + MathF.Min(away.X, 0), bounds.XMax - point.X - MathF.Max(away.X, 0)),
+            MathF.Min(point.Y - bounds.Y + MathF.Min(away.Y, 0), bounds.YMax - point.Y - MathF.Max(away.Y, 0)));
     }
+
+    // The tapping hand lies below the point it presses, as drawn; where it would cover words there, the first of the other sides
+    // that leaves them all to be read.
+    private static readonly HandSide[] HandSides = [HandSide.Below, HandSide.Above, HandSide.Left, HandSide.Right];
+    // The hand's picture leaves this much bare round its drawing: a hand just past a word, as beside +10's, does not cover it.
+    private const float HandBareEdge = 2;
+
+    /// <summary>
+    /// The tapping hand turns about its tip off the words round the point it presses, of the step's windows and of the copy it
+    /// presses, whole on the screen as it rests: hanging below the Teams entrance's disc it hid the end of its name, and below a
+    /// keeper's card her name. Where no side is clear it hangs below.
+    /// </summary>
+    private void TurnHandOffWords(GuideFinger finger, GuideNode node)
+    {
+        finger.TurnTo(HandSide.Below);
+        if (guideRoot?.Transform is not UIRect space || finger.TapArea(space) is null)
+            return;
+        var words = new List<Rect>();
+        var copy = TargetCopy(node);
+        foreach (var root in copy != null ? StepWindows().Append(copy) : StepWindows())
+            words.AddRange(WordsIn(root, space));
+        var screen = space.Rect;
+        foreach (var side in HandSides)
+        {
+            finger.TurnTo(side);
+            if (finger.TapArea(space) is var (rest, reach) && Holds(screen, rest)
+                && !words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))))
+                return;
+        }
+        finger.TurnTo(HandSide.Below);
+    }
+
+    /// <summary>Where the words shown at or below <paramref name="root"/> stand, in <paramref name="space"/>.</summary>
+    private static IEnumerable<Rect> WordsIn(SceneObject root, UIRect space) =>
+        root.GetComponentsInChildren<Text>()
+            .Where(text => text.Enabled && text.SceneObject.ActiveInHierarchy && text.Color.A > 0 && !string.IsNullOrWhiteSpace(text.Value))
+            .Select(text => WordsOf(text, space))
+            .Where(box => !box.IsEmpty);
 
     public void UpdateHalo()
     {
