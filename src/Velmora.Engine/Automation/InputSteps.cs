@@ -13,10 +13,15 @@ public static class InputSteps
     /// <summary>Presses and releases at a point, then lets the game see it.</summary>
     public static IEnumerator Tap(Vector2 point)
     {
+        ReportTap(point);
+        return Settle();
+    }
+
+    private static void ReportTap(Vector2 point)
+    {
         InputState.ReportPointerMove(point);
         InputState.ReportPointerButton(true);
         InputState.ReportPointerButton(false);
-        return Settle();
     }
 
     public static IEnumerator Press(params Key[] together)
@@ -41,10 +46,12 @@ public static class InputSteps
         ? TapTwice(point, step.Number(1))
         : new[] { Tap(point), Tap(point) }.GetEnumerator());
 
-    // A tap is reported as it is asked for, so the second waits here until the first has been seen and the gap has passed.
+    // The gap runs from the first press, as a person's does: the second is reported that long after the first, which the reports keep
+    // in order. Waiting for the game to have shown the first tap before the gap began added the frames that took to it, and at slow
+    // frames parted a double tap of 0.4 s by more than a double tap takes.
     private static IEnumerator TapTwice(Vector2 point, float gapSeconds)
     {
-        yield return Tap(point);
+        ReportTap(point);
         yield return Step.Pause(gapSeconds);
         yield return Tap(point);
     }

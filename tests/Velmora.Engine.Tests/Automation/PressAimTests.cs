@@ -126,6 +126,37 @@ public sealed class PressAimTests : EngineTest
     }
 
     /// <summary>
+    /// A double tap SECONDS apart puts its presses that far apart, however long the frames: the frames it takes to see the first tap do
+    /// not add to the gap, which at frames of a tenth of a second parted a 0.4 s double tap by more than a double tap takes.
+    /// </summary>
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    public void A_double_tap_keeps_its_gap_at_slow_frames(float frameSeconds)
+    {
+        int clicks = 0;
+        ui.Add<Button>(100, 100).OnClick.AddListener(() => clicks++);
+        List<float> pressedAt = [];
+        using var journey = new Journey(Script("double-click Root/Button 0.4"), TextWriter.Null, typeof(PressAimTests).Assembly);
+        for (int frame = 0; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The double tap did not end.");
+            journey.Advance();
+            GameLoop.Step(frameSeconds);
+            if (InputState.PointerPressed)
+                pressedAt.Add(Clock.UnscaledTime);
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.Equal(2, clicks);
+        Assert.Equal(2, pressedAt.Count);
+        float gap = pressedAt[1] - pressedAt[0];
+        Assert.InRange(gap, 0.4f - 1e-4f, 0.4f + frameSeconds + 1e-4f);
+    }
+
+    /// <summary>
     /// A figure with a piece of furniture of another layer before it: a tap looks through the piece to the figure, a carry, which must
     /// lift the figure, waits.
     /// </summary>
