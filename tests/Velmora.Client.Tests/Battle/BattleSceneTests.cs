@@ -123,7 +123,8 @@ public sealed class BattleSceneTests : InstalledGameTest
     /// <summary>
     /// A tap on a keeper's card whose skill was asked for and waits for its turn, on a slot of the lit combo or of one on its way, or
     /// on the combo's button once pressed, says so, where each said nothing. The second tap of a double tap is heard with the first.
-    /// The fight stands still under the player's pause, so that nothing is cast in between. The words go as the fight ends.
+    /// The fight stands still under the player's pause, so that nothing is cast in between. A word goes once it is no longer true,
+    /// and all of them as the fight ends.
     /// </summary>
     [Fact]
     public void Taps_on_a_waiting_card_and_on_the_lit_or_waiting_combo_say_what_they_wait_for_until_the_fight_ends()
@@ -145,6 +146,12 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.Null(Said(card.btn.OnClick.Invoke));
         GameLoop.StepFor(Button.DoubleTapSeconds);
         Assert.Contains("is on its way", Said(card.btn.OnClick.Invoke));
+        // Once the skill has come, the word that said it was coming goes.
+        BattleController.Instance.Continue();
+        StepUntil(() => card.state == SKillBtnState.NotReady, 60 * 60);
+        GameLoop.StepFor(1);
+        Assert.True(CommonTips.Idle, "The word that the skill was coming stayed after it was cast.");
+        BattleController.Instance.Pause(byPlayer: true);
 
         hud.SetComboState(SkillState.Ready);
         Assert.Contains("tap the lit button", Said(slot.OnClick.Invoke));

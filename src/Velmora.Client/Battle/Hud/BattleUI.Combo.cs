@@ -75,6 +75,7 @@ public sealed partial class BattleUI
     /// <summary>A unit joins the combo (its energy has landed) or leaves it (the combo fired, the unit fell, or it was pulled out).</summary>
     public void AddComboUnit(int id, bool add)
     {
+        TakeBack(ref comboTold);
         if (add)
             CountEnergies();
         else
@@ -88,6 +89,7 @@ public sealed partial class BattleUI
         var old = comboSkillState;
         if (state == old)
             return;
+        TakeBack(ref comboTold);
         switch (state)
         {
             case SkillState.Wait:
@@ -158,12 +160,15 @@ public sealed partial class BattleUI
         if (comboSkillState == SkillState.Ready)
             comboAskedAt = Clock.UnscaledTime;
         else if (comboSkillState == SkillState.Wait && Clock.UnscaledTime - comboAskedAt >= Button.DoubleTapSeconds)
-            Say(Language.GetStr("battle_combo_coming"));
+            Say(Language.GetStr("battle_combo_coming"), ref comboTold);
         OnComboBtnClick();
     }
 
     /// <summary>The moment, in real seconds, of the tap that last fired the combo.</summary>
     private float comboAskedAt = float.NegativeInfinity;
+
+    /// <summary>What the combo last said of itself, until its state, its sparks or its rounds of rest change.</summary>
+    private string? comboTold;
 
     /// <summary>
     /// A tap on a slot, or on the combo's place while it rests: it says what the combo waits for, or, once it is lit or pressed,
@@ -172,7 +177,7 @@ public sealed partial class BattleUI
     private void OnSlotTap()
     {
         if (ComboWhyNot() is { } why)
-            Say(why);
+            Say(why, ref comboTold);
     }
 
     private string? ComboWhyNot()
@@ -216,8 +221,12 @@ public sealed partial class BattleUI
 
     private void OnComboCD(SkillCDEvt evt)
     {
+        string left = evt.left >= 1 ? evt.left.ToString(CultureInfo.InvariantCulture) : "";
+        // The rounds it rests were counted in what it last said.
+        if (comboCD.Value != left)
+            TakeBack(ref comboTold);
         comboCDLock.SetActive(evt.left >= 1);
-        comboCD.Value = evt.left >= 1 ? evt.left.ToString(CultureInfo.InvariantCulture) : "";
+        comboCD.Value = left;
     }
 
     /// <summary>Where an energy lands: the slot's holder.</summary>

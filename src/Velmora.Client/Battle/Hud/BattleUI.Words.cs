@@ -6,11 +6,29 @@ public sealed partial class BattleUI
     /// <summary>The words said so far in this fight, waiting, shown or gone.</summary>
     private static readonly HashSet<string> Said = [];
 
-    /// <summary>Says why a tap on a card or on the combo does nothing.</summary>
-    internal static void Say(string why)
+    /// <summary>
+    /// Says why a tap on a card or on the combo does nothing, and keeps it as what that one last said, <paramref name="told"/>, to be
+    /// taken back once it is no longer true.
+    /// </summary>
+    internal static void Say(string why, ref string? told)
     {
+        if (told != why)
+            TakeBack(ref told);
+        told = why;
         Said.Add(why);
         UIHelper.ShowTip(why);
+    }
+
+    /// <summary>
+    /// What a card or the combo said is no longer true, as its skill is ready, cast or out of reach, or the sparks or the rounds it
+    /// counted have changed: the word goes. "Tamsin's skill is not charged yet" stood on for seconds over her lit card.
+    /// </summary>
+    internal static void TakeBack(ref string? told)
+    {
+        if (told == null)
+            return;
+        CommonTips.Withdraw(told);
+        told = null;
     }
 
     /// <summary>

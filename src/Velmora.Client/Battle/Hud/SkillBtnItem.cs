@@ -39,6 +39,9 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     /// <summary>The moment, in real seconds, of the tap that last asked for the skill.</summary>
     private float askedAt = float.NegativeInfinity;
 
+    /// <summary>What the button last said of its skill, until it stops being true.</summary>
+    private string? told;
+
     public int entityID { get; private set; } = -1;
 
     public SKillBtnState state { get; private set; }
@@ -78,7 +81,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         if (state == SKillBtnState.Ready)
             askedAt = Clock.UnscaledTime;
         else if ((state == SKillBtnState.Wait ? WhyWaiting() : WhyNotReady()) is { } why)
-            BattleUI.Say(why);
+            BattleUI.Say(why, ref told);
         OnBtnClick();
     }
 
@@ -146,6 +149,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
 
     private void OnDie(DieEvt e)
     {
+        BattleUI.TakeBack(ref told);
         dead.SetActive(true);
         btn.Interactable = false;
     }
@@ -199,6 +203,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         var skillState = unit.isDead ? SkillState.NotReady : unit.mpSkill?.state ?? SkillState.NotReady;
         if ((SKillBtnState)skillState != state)
         {
+            BattleUI.TakeBack(ref told);
             state = (SKillBtnState)skillState;
             ShowState();
             if (state == SKillBtnState.Ready)
