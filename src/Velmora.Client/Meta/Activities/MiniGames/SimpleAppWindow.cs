@@ -57,6 +57,9 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
         PlayButton.SetActive(canPlay);
         SettleButton.SetActive(canSettle);
         ShowCost(canPlay);
+        // While neither button is offered, as during a play, their row goes and the window ends under its texts: the row's room
+        // stood bare at its foot.
+        PlayButton.Transform.Parent?.SceneObject.SetActive(canPlay || canSettle);
     }
 
     /// <summary>Lights the choice from 1 that answered the last round, and no other; 0 lights none.</summary>
