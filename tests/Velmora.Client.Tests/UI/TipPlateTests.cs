@@ -1,0 +1,38 @@
+namespace Velmora.Client.Tests.UI;
+
+/// <summary>
+/// A floating tip's plate hides what it lies over: at 94% a faint "ry" of the dimmed "Gallery" read through the empty end of the
+/// lamp oil's plate. The plate fades in and out with its word, as one, by the tip's own fade, not by a see-through colour of its own.
+/// </summary>
+public sealed class TipPlateTests : EngineTest
+{
+    [Fact]
+    public void Every_tip_plate_is_drawn_opaque_and_fades_with_its_word()
+    {
+        List<string> plates = [];
+        BuiltTemplates.ForEach(template =>
+        {
+            foreach (var tips in template.Root.GetComponentsInChildren<CommonTips>(includeInactive: true))
+            {
+                var plate = tips.mFadeOutMove;
+                Assert.True(Within(plate.Transform, tips.Transform), $"{template.Name}: the plate lies outside the tip that fades it.");
+                foreach (var image in plate.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+                {
+                    plates.Add(image.Transform.Path);
+                    Assert.True(image.Color.A >= 1f, $"{template.Name}: {image.Transform.Path} is drawn at {image.Color.A:P0}.");
+                }
+            }
+        });
+        Assert.NotEmpty(plates);
+    }
+
+    private static bool Within(Transform? part, Transform whole)
+    {
+        for (; part != null; part = part.Parent)
+        {
+            if (part == whole)
+                return true;
+        }
+        return false;
+    }
+}
