@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Velmora.Client.Meta;
@@ -279,7 +278,8 @@ public partial class ShopMainUI : UIBaseWindow
             return;
         int coin = row!.shop_itemquantity[0];
         UIHelper.SetImg2(DatasManager.Instance.GetData<TD_item_all>(coin)?.icon_small, ShopBurstIcon, LoaderMode.Async);
-        ShopBurstCount?.Value = GameDataMgr.Instance.GetItemCount(coin).ToString(CultureInfo.InvariantCulture);
+        // Read as the corner's count of the same currency reads it ("30K"), where it stood there in bare digits ("30300").
+        ShopBurstCount?.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(coin));
     }
 
     public void RefreshRefreshComponents()
