@@ -35,10 +35,16 @@ public abstract class NetTest : ClientTest
     }
 
     /// <summary>Steps frames in real time, for what the server does unasked.</summary>
-    protected static void WaitFor(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+    protected static void WaitFor(Func<bool> condition) => WaitFor(condition, GameLoop.SteppedFrameSeconds);
+
+    /// <summary>
+    /// Steps frames of the given length until the condition holds. How many it takes follows how fast the machine runs, and so does the
+    /// game's time that they add up to, unless they take none.
+    /// </summary>
+    private static void WaitFor(Func<bool> condition, float frameSeconds) => Assert.True(SpinWait.SpinUntil(
         () =>
         {
-            GameLoop.Step();
+            GameLoop.Step(frameSeconds);
             return condition();
         },
         TimeSpan.FromSeconds(20)));
@@ -57,12 +63,15 @@ public abstract class NetTest : ClientTest
         Server.Accept();
     }
 
-    /// <summary>Has the server send a frame, and waits until it has been dispatched.</summary>
+    /// <summary>
+    /// Has the server send a frame, and waits until it has been dispatched. No game time passes meanwhile, however long the frame takes
+    /// to come: a test's steps alone move the clock.
+    /// </summary>
     protected void Answer(int seq, int id, params byte[] body)
     {
         int before = Received.Count;
         Server.Write(LoopbackServer.Frame(seq, id, body));
-        WaitFor(() => Received.Count > before);
+        WaitFor(() => Received.Count > before, 0f);
     }
 
     private void Note(string text, string stackTrace, LogKind kind) => Logged.Add(text);
