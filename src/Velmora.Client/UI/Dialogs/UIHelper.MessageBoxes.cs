@@ -42,10 +42,26 @@ public static partial class UIHelper
 
     /// <summary>
     /// A question whose OK button says what it does, "Buy" rather than Confirm, beside Cancel; the button takes its usual word back
-    /// when the box goes.
+    /// when the box goes. Returns the question's number, by which <see cref="WithdrawQuestion"/> takes it away.
     /// </summary>
-    public static void ShowOkCancleNamed(string content, string confirmKey, Action? ok, string title = "") =>
+    public static int ShowOkCancleNamed(string content, string confirmKey, Action? ok, string title = "")
+    {
         ShowLabelled(Box.First, title, content, ok, null, "common_cancel", confirmKey);
+        return boxesShown;
+    }
+
+    /// <summary>
+    /// Closes the question numbered <paramref name="asked"/> if it still stands, answering neither way: what it asked about has gone.
+    /// A box shown since, of either kind, in either place, is left open.
+    /// </summary>
+    public static void WithdrawQuestion(int asked)
+    {
+        if (asked != 0 && asked == boxesShown && UIManager.Instance.IsWindowShow(Box.First.Window))
+            UIManager.Instance.HideUI(Box.First.Window, Box.First.HideEffect);
+    }
+
+    // Every box asked for, counted, so that a question can be told from the one shown after it.
+    private static int boxesShown;
 
     // The two buttons of a question in words of the caller's, which they keep while it stands: every hide gives them back their own.
     private static void ShowLabelled(Box box, string title, string content, Action? ok, Action? cancel, string cancelKey, string confirmKey)
@@ -167,6 +183,7 @@ public static partial class UIHelper
 
         public void Show(MessageRequest request, string dialogId, EUIOptions options)
         {
+            boxesShown++;
             if (request.Confirm == null)
                 NoticesShown++;
             else

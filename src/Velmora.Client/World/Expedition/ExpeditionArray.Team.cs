@@ -126,13 +126,18 @@ public sealed partial class ExpeditionArray
 
     /// <summary>
     /// Calling a team back brings it home with nothing, and the stamina it was sent for stays spent: the question says both, with the
-    /// stamina's count, and its button says what it does.
+    /// stamina's count, and its button says what it does. The team coming home takes the question away; answered in that moment, the
+    /// answer sends nothing, and the window offers what the team brought.
     /// </summary>
-    private static void AskCallBack(ExpeditionData expedition)
+    private void AskCallBack(ExpeditionData expedition)
     {
-        int id = expedition.Id;
-        UIHelper.ShowOkCancleNamed(Language.Format("yuanzheng_tips2", expedition.Td_data?.expedition_cost ?? 0), CallBackKey,
-            () => ExpeditionControl.RequestCancelExpedition(id), Language.GetStr(CallBackTitleKey));
+        callBackAsked = UIHelper.ShowOkCancleNamed(Language.Format("yuanzheng_tips2", expedition.Td_data?.expedition_cost ?? 0), CallBackKey,
+            () =>
+            {
+                expedition.TurnIfDue();
+                if (expedition.Status == EExpeditionStatus.Progression)
+                    ExpeditionControl.RequestCancelExpedition(expedition.Id);
+            }, Language.GetStr(CallBackTitleKey));
     }
 
     /// <summary>

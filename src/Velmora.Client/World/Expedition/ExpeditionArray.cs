@@ -56,6 +56,9 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     [NotSaved] public List<long> positionMembers = [];
     private EExpeditionStatus status;
     [NotSaved] public ExpeditionData? data;
+
+    /// <summary>The number of the call-back question asked, which the team's coming home takes away.</summary>
+    [NotSaved] private int callBackAsked;
     private SelectData? curSelectData;
     private TeamOpType teamOpType;
     private Team? team;
@@ -164,6 +167,8 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     /// </summary>
     private void ComeHome()
     {
+        UIHelper.WithdrawQuestion(callBackAsked);
+        callBackAsked = 0;
         status = EExpeditionStatus.Finish;
         InitBtnText();
         RefreshCancelButton();

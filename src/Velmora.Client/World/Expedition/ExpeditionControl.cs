@@ -16,6 +16,9 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlaye
     public const string ArrayWindow = "ExpeditionArray";
     public const string ResultWindow = "ExpeditionResult";
 
+    /// <summary>The services' refusal of a call back for a team no longer out.</summary>
+    private const int NotUnderWay = 16013;
+
     public Dictionary<long, NormalTeamMemberInfo> InOtherTeamMembers { get; } = [];
 
     [KeptAtLogout("the notice slots, the same for every player")]
@@ -35,6 +38,19 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlaye
         EventManager.Instance.AddListener<ApplyExpeditionEvt>(OnApplyExpeditionItem);
         EventManager.Instance.AddListener<CancelExpeditionEvt>(OnCancelExpedition);
         EventManager.Instance.AddListener<SettleExpeditionEvt>(OnSettleExpedition);
+        EventManager.Instance.AddListener<EventRequestRefused>(OnCancelRefused, MessageIds.C2S_DceCancelExpedition);
+    }
+
+    /// <summary>
+    /// A call back that crossed the team's coming home is refused as not under way: nothing was taken, the team's window turns to
+    /// what it brought by its own clock, and the list is asked for again rather than the refusal shown.
+    /// </summary>
+    private static void OnCancelRefused(EventRequestRefused refused)
+    {
+        if (refused.ErrorCode != NotUnderWay)
+            return;
+        refused.Handled = true;
+        RequestGetExpeditionList(0);
     }
 
     public List<ExpeditionData> ExpeditionDatas => expeditions;
