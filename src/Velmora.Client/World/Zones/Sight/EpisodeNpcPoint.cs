@@ -3,9 +3,10 @@ namespace Velmora.Client.World;
 /// <summary>
 /// A pointer at the edge of the screen towards an NPC that the camera does not show: the NPC's head in a round frame, on an
 /// ellipse inside the screen's edges, on the side where the NPC lies as seen from the camera's focus. It hides while the NPC
-/// is on screen and shows again by itself when the NPC leaves it.
+/// is on screen and shows again by itself when the NPC leaves it. A tap on it walks the leading captain to the NPC, as a tap on
+/// the NPC's badge does; let through, it fell on the ground under the pointer and she stopped a few steps up the way.
 /// </summary>
-public sealed class EpisodeNpcPoint : SceneBehaviour
+public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
 {
     /// <summary>Beyond this slope the direction counts as straight up or down.</summary>
     private const float SteepSlope = 100;
@@ -38,6 +39,12 @@ public sealed class EpisodeNpcPoint : SceneBehaviour
     public ZoneBaseNpc? episodeNpc { get; private set; }
 
     public bool IsShown => parent.ActiveSelf;
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        if (IsShown && episodeNpc is { IsValid: true } npc)
+            ZoneStepScene.WalkLeaderTo(npc.transform);
+    }
 
     public void Init(int td_id, ZoneBaseNpc? targetNpc, bool show)
     {
