@@ -179,4 +179,18 @@ public sealed class TipPlacementTests
         Assert.True(clear);
         Assert.Equal(panel.Area.YMax + TipPlacement.FrameRoom, -24 + shift.Y);
     }
+
+    [Fact]
+    public void Among_figures_that_fill_the_screen_a_tip_lies_over_their_bodies_not_their_faces()
+    {
+        // Four figures shoulder to shoulder over the whole height: no place is bare, and the middle lay across their heads.
+        var crowd = new List<ClearArea>();
+        for (int i = 0; i < 4; i++)
+            KeepClearOfTips.AddShown(crowd, new Rect(-640 + 320 * i, -360, 320, 720), figure: true);
+        var place = TipPlacement.Place(Screen, Stack, crowd);
+        var moved = Stack with { X = Stack.X + place.Shift.X, Y = Stack.Y + place.Shift.Y };
+        Assert.Equal(0, place.CoversRead);
+        Assert.True(moved.YMax <= 360 - 720 * 0.4f - TipPlacement.Gap, $"the tip stands at {moved}");
+        Assert.Equal(0, place.Shift.X);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class DanceEntity : AvatarEntity
         roleData = data;
         InitSkin(data.pb_role_skin_id, () => Util.SetLayer(go, LayerDefine.EntityLayer));
         // The dancers are what the stage is watched for: tips keep clear of them, as "Saved." lay across a dancer's head.
-        go.GetOrAddComponent<KeepClearOfTips>();
+        go.GetOrAddComponent<KeepClearOfTips>().Figure = true;
     }
 
     public override void OnModelBuilt(Transform model)

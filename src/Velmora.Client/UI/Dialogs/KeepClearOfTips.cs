@@ -39,6 +39,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
     [Saved]
     public bool UnderTheGuide { get; set; }
 
+    /// <summary>
+    /// The marked object of the scene is a figure: its head, the top <see cref="HeadShare"/> of what it draws, is looked at as words
+    /// are read, and a tip that finds no bare place would rather lie over its body than over its face. "The announcement is
+    /// posted." lay across the front mask's face in the boss court.
+    /// </summary>
+    [Saved]
+    public bool Figure { get; set; }
+
+    // The share of a figure's height, from the top, that its head and face take.
+    private const float HeadShare = 0.4f;
+
     // The marked objects of the scenes, which lie under no canvas: the tips look for them here rather than through every scene.
     private static readonly HashSet<KeepClearOfTips> InScene = [];
     // The marks on the interface, which the tips watch between their looks: a bubble that comes over them moves them at once.
@@ -106,9 +117,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
         // the scene that hold there, as a held fight's fighters, which the step's answers stood over in the middle of the screen.
         if (cover == null && (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0)))
         {
-            var shown = new List<Rect>();
-            SceneAreasIn(space, shown, tips: true, underTheGuide: shaded.Count > 0);
-            areas.AddRange(shown.Select(area => new ClearArea(area, Marked)));
+            foreach (var marked in InScene)
+            {
+                if (marked.SceneObject.ActiveInHierarchy && (shaded.Count == 0 || marked.UnderTheGuide) && marked.ShownIn(space) is { } shown)
+                    AddShown(areas, shown, marked.Figure);
+            }
         }
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
@@ -172,6 +185,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 && marked.ShownIn(space) is { } shown)
                 areas.Add(shown);
         }
+    }
+
+    /// <summary>
+    /// Adds what a tip keeps clear of a marked object of the scene that the screen shows in <paramref name="shown"/>, y up: the
+    /// whole of it as a marked picture, and of a <paramref name="figure"/> its head, the top of it as wide, as words.
+    /// </summary>
+    public static void AddShown(List<ClearArea> areas, Rect shown, bool figure)
+    {
+        areas.Add(new ClearArea(shown, Marked));
+        if (figure)
+            areas.Add(new ClearArea(shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare }, Readable));
     }
 
     /// <summary>

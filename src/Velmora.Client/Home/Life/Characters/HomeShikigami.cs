@@ -125,7 +125,7 @@ public sealed partial class HomeShikigami : Entity
         Animator = AttachComponent<HomeAnmiComponment>();
         mWater = go.GetOrAddComponent<HomeCheckWaterMono>();
         // The keepers are what a room is looked at for: tips keep clear of them, as "… feels better" lay across the other keeper.
-        go.GetOrAddComponent<KeepClearOfTips>();
+        go.GetOrAddComponent<KeepClearOfTips>().Figure = true;
         navAgent = go.GetOrAddComponent<NavigationAgent>();
         // Made now, switched off, as a stand or a walk's end would make it: the first of those then adds nothing.
         if (go.GetComponent<NavigationObstacle>() == null)

@@ -59,7 +59,9 @@ public sealed class GongDouBossEntity : AvatarEntity
         base.OnInit();
         action = AttachComponent<EntityActionComponent>();
         // The boss is what the court's news is about, its baring and its fall: the tips that tell it keep off its figure.
-        go.GetOrAddComponent<KeepClearOfTips>().TipsAlone = true;
+        var mark = go.GetOrAddComponent<KeepClearOfTips>();
+        mark.TipsAlone = true;
+        mark.Figure = true;
     }
 
     protected override void OnSpawn()

@@ -107,7 +107,14 @@ public sealed class GuildMask : SceneBehaviour
         Change("3to4", goRealDieEft);
     }
 
-    protected override void OnCreate() => ani = SceneObject.GetComponent<Animator>();
+    protected override void OnCreate()
+    {
+        ani = SceneObject.GetComponent<Animator>();
+        // The masks are the court's figures: a tip keeps off their faces as off the boss's.
+        var mark = SceneObject.GetOrAddComponent<KeepClearOfTips>();
+        mark.TipsAlone = true;
+        mark.Figure = true;
+    }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<GuildBossHpChangeEvt>(OnBossHpChange);
 

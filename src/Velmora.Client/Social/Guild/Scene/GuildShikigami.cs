@@ -150,6 +150,10 @@ public sealed class GuildShikigami : Entity
         m_NavMeshObstacle = go.AddComponent<NavigationObstacle>();
         m_NavMeshObstacle.Enabled = true;
         m_NavMeshObstacle.Carves = true;
+        // The tips keep off the members walking the square, their faces above all; the boards keep off them by their own rule.
+        var mark = go.GetOrAddComponent<KeepClearOfTips>();
+        mark.TipsAlone = true;
+        mark.Figure = true;
         var set = GameSet.Instance;
         m_StandWeight = set.GetData("stand_weight")?.v_int ?? 0;
         m_WalkWeight = m_StandWeight + (set.GetData("walk_weight")?.v_int ?? 0);
