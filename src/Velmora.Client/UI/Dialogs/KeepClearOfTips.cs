@@ -115,6 +115,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on; under the tutorial's mask alone, not on the marks of
         // the scene that hold there, as a held fight's fighters, which the step's answers stood over in the middle of the screen.
+        int sceneFrom = areas.Count;
         if (cover == null && (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0)))
         {
             foreach (var marked in InScene)
@@ -123,6 +124,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
                     AddShown(areas, shown, marked.Figure);
             }
         }
+        int sceneTo = areas.Count;
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
             if (!frame.Enabled || frame.Sprite?.Name is not { } sprite || hidden.Contains(frame.SceneObject))
@@ -164,6 +166,19 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (canvas.Mode == CanvasMode.World)
                 AddMarkers(canvas.SceneObject, space, areas);
         }
+        // What of the scene lies wholly behind a window's opaque panel is not seen: the members walking behind the wishing tree's
+        // window sent its tip out of the window's list, across its frame.
+        var panels = areas.Where(clear => clear.Hides).Select(clear => clear.Area).ToArray();
+        for (int at = sceneTo - 1; at >= sceneFrom && panels.Length > 0; at--)
+        {
+            Rect? seen = areas[at].Area;
+            foreach (var panel in panels)
+                seen = seen is { } area ? Unhidden(area, panel) : null;
+            if (seen is { } left)
+                areas[at] = areas[at] with { Area = left };
+            else
+                areas.RemoveAt(at);
+        }
         return areas;
     }
 
@@ -196,6 +211,29 @@ public sealed class KeepClearOfTips : SceneBehaviour
         areas.Add(new ClearArea(shown, Marked));
         if (figure)
             areas.Add(new ClearArea(shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare }, Readable));
+    }
+
+    /// <summary>
+    /// What is seen of an area of the scene round an opaque panel: nothing where the panel hides it whole, and where the panel
+    /// hides it across its whole width or height, the larger part left beside the panel; otherwise all of it.
+    /// </summary>
+    private static Rect? Unhidden(Rect area, Rect panel)
+    {
+        if (!area.Overlaps(panel))
+            return area;
+        if (TipPlacement.Within(area, panel))
+            return null;
+        if (panel.X <= area.X && panel.XMax >= area.XMax)
+        {
+            float below = panel.Y - area.Y, above = area.YMax - panel.YMax;
+            return below >= above ? area with { Height = below } : area with { Y = panel.YMax, Height = above };
+        }
+        if (panel.Y <= area.Y && panel.YMax >= area.YMax)
+        {
+            float left = panel.X - area.X, right = area.XMax - panel.XMax;
+            return left >= right ? area with { Width = left } : area with { X = panel.XMax, Width = right };
+        }
+        return area;
     }
 
     /// <summary>

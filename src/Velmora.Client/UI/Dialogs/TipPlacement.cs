@@ -213,7 +213,7 @@ public static class TipPlacement
             && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch
             && !Array.Exists(hiding, panel => Within(place.Intersect(under.Area), panel)));
 
-    private static bool Within(Rect area, Rect panel) =>
+    internal static bool Within(Rect area, Rect panel) =>
         area.X >= panel.X - Touch && area.XMax <= panel.XMax + Touch && area.Y >= panel.Y - Touch && area.YMax <= panel.YMax + Touch;
 
     /// <summary>
