@@ -111,19 +111,21 @@ public partial class ShopMainUI : UIBaseWindow
         RefreshRemainText();
     }
 
-    /// <summary>One tab per shop, from the last shop to the first, side by side; each with a sale list of its own.</summary>
+    /// <summary>
+    /// One tab per shop, side by side from the first shop to the last, in the order of the banners beside them and of the details
+    /// window's tabs; each with a sale list of its own.
+    /// </summary>
     public void InitTabs()
     {
         var shops = CurShowShopList;
         Tabs2 = new ShopDetailsTab?[shops.Count];
         TabPrefab.UIRect.Pivot = new Vector2(0, 1);
         var size = TabPrefab.UIRect.SizeDelta;
-        int k = 0;
-        for (int index = shops.Count - 1; index >= 0; index--, k++)
+        for (int index = 0; index < shops.Count; index++)
         {
             var tab = TabPrefab.SceneObject.Clone(TabRoot);
             tab.SetActive(true);
-            tab.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(k * size.X + k * TabGap, 0);
+            tab.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(index * (size.X + TabGap), 0);
             tab.Transform.LocalScale = Vector3.One;
             OnInitTab(index, tab.Transform);
         }
