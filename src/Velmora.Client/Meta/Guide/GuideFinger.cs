@@ -87,16 +87,16 @@ public sealed class GuideFinger : UIBehaviour
     }
 
     /// <summary>
-    /// What the tapping hand covers in <paramref name="space"/>, at rest and over a whole tap, as far as its dip draws it; null when
-    /// the pointer shows another kind of hand.
+    /// What the tapping hand covers in <paramref name="space"/> over a whole tap, as far as its dip draws it; null when the pointer
+    /// shows another kind of hand.
     /// </summary>
-    public (Rect AtRest, Rect Reach)? TapArea(UIRect space)
+    public Rect? TapArea(UIRect space)
     {
         if (!EffectFinger.ActiveSelf || EffectFinger.Transform.Find("Hand") is not UIRect hand)
             return null;
         var rest = hand.BoundsIn(space);
         var dip = Away(Side) * TapDepth * Transform.LocalScale.X;
-        return (rest, rest.Union(new Rect(rest.Min + dip, rest.Size)));
+        return rest.Union(new Rect(rest.Min + dip, rest.Size));
     }
 
     /// <summary>The hand swells once and settles, drawing the eye to where the step waits.</summary>

@@ -29,6 +29,9 @@ public sealed class GuideHaloRing : UIBehaviour
     /// <summary>How far a hugging ring swells past the button it hugs; null for a round halo.</summary>
     private float? hugRoom;
 
+    /// <summary>The largest a round halo's rings grow to, as a share of its own size; null for as far as they swell.</summary>
+    private float? mostScale;
+
     /// <summary>Whether the rings take the shape of a wide button rather than a circle.</summary>
     public bool Hugs => hugRoom != null;
 
@@ -39,10 +42,36 @@ public sealed class GuideHaloRing : UIBehaviour
     public void Round()
     {
         hugRoom = null;
+        mostScale = null;
         UIRect.SetSize(new Vector2(RoundSize));
         foreach (var ring in Rings)
             ring.UIRect.SizeDelta = Vector2.Zero;
     }
+
+    /// <summary>
+    /// A round halo swells only within the room that the <paramref name="words"/> round it leave, standing in <paramref name="space"/>
+    /// as the halo does: grown round the Teams entrance's disc, its rings crossed the top of the word Teams under it. Words its rings
+    /// lie over at their smallest are what it rings, as a word at its middle, and keep nothing from it.
+    /// </summary>
+    public void KeepOff(IEnumerable<Rect> words, UIRect space)
+    {
+        var box = UIRect.BoundsIn(space);
+        float half = box.Width / 2;
+        if (hugRoom != null || half <= 0)
+            return;
+        var centre = box.Center;
+        foreach (var word in words)
+        {
+            // A ring's square meets the word once its half is as large as the farther of the gaps across and up and down.
+            float gap = MathF.Max(MathF.Max(word.X - centre.X, centre.X - word.XMax), MathF.Max(word.Y - centre.Y, centre.Y - word.YMax));
+            float most = (gap - WordGap) / half;
+            if (most > GrowFrom)
+                mostScale = MathF.Min(mostScale ?? float.PositiveInfinity, most);
+        }
+    }
+
+    // How far off a word the swelling rings keep.
+    private const float WordGap = 1;
 
     /// <summary>Rings that hug a button of <paramref name="size"/> and swell <paramref name="room"/> past it at most.</summary>
     public void Hug(Vector2 size, float room)
@@ -63,6 +92,8 @@ public sealed class GuideHaloRing : UIBehaviour
         time += Clock.UnscaledDeltaTime;
         float width = UIRect.Size.X * Transform.LocalScale.X;
         float growth = width > 0 ? MathF.Min(GrowTo - GrowFrom, MostGrowth / width) : GrowTo - GrowFrom;
+        if (mostScale is { } most)
+            growth = MathF.Min(growth, most - GrowFrom);
         for (int i = 0; i < Rings.Count; i++)
         {
             float phase = (time / CycleSeconds + (float)i / Rings.Count) % 1f;

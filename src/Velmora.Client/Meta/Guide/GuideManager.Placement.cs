@@ -70,23 +70,20 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// The tapping hand turns about its tip off the words round the point it presses, of the step's windows and of the copy it
-    /// presses, whole on the screen as it rests: hanging below the Teams entrance's disc it hid the end of its name, and below a
-    /// keeper's card her name. Where no side is clear it hangs below.
+    /// presses, whole on the screen over its whole tap: hanging below the Teams entrance's disc it hid the end of its name, and below
+    /// a keeper's card her name. Where no side is clear it hangs below.
     /// </summary>
     private void TurnHandOffWords(GuideFinger finger, GuideNode node)
     {
         finger.TurnTo(HandSide.Below);
         if (guideRoot?.Transform is not UIRect space || finger.TapArea(space) is null)
             return;
-        var words = new List<Rect>();
-        var copy = TargetCopy(node);
-        foreach (var root in copy != null ? StepWindows().Append(copy) : StepWindows())
-            words.AddRange(WordsIn(root, space));
+        var words = StepWords(node, space).ToList();
         var screen = space.Rect;
         foreach (var side in HandSides)
         {
             finger.TurnTo(side);
-            if (finger.TapArea(space) is var (rest, reach) && Holds(screen, rest)
+            if (finger.TapArea(space) is { } reach && Holds(screen, reach)
                 && !words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))))
                 return;
         }
@@ -146,13 +143,13 @@ public sealed partial class GuideManager
         if (TargetCopy(node)?.Transform is not UIRect target || guideRoot?.Transform is not UIRect space
             || Offset(node.Td_data.tiphalo_offset) != Vector3.Zero)
         {
-            halo.Round();
+            RoundOffWords(halo, node);
             return;
         }
         var bounds = target.BoundsIn(space);
         if (bounds.Height > HugHighest || bounds.Width < HugShare * bounds.Height)
         {
-            halo.Round();
+            RoundOffWords(halo, node);
             return;
         }
         // Nor past the screen's edge, where a button at the foot of the screen would cut its rings.
@@ -169,6 +166,21 @@ public sealed partial class GuideManager
             }
         }
         halo.Hug(bounds.Size + new Vector2(2 * HugPad), free - HugPad);
+    }
+
+    /// <summary>A round halo, swelling within the room the words of the step's windows and of the copy it rings leave round it.</summary>
+    private void RoundOffWords(GuideHaloRing halo, GuideNode node)
+    {
+        halo.Round();
+        if (guideRoot?.Transform is UIRect space)
+            halo.KeepOff(StepWords(node, space), space);
+    }
+
+    /// <summary>Where the words of the step's windows and of the copy it presses stand, in <paramref name="space"/>.</summary>
+    private IEnumerable<Rect> StepWords(GuideNode node, UIRect space)
+    {
+        var copy = TargetCopy(node);
+        return (copy != null ? StepWindows().Append(copy) : StepWindows()).SelectMany(root => WordsIn(root, space));
     }
 
     /// <summary>What a step's pointer and halo stand on: the copy of its control, or the highlight of a tap-anywhere step.</summary>
