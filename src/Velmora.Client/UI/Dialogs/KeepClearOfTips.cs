@@ -118,11 +118,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
         int sceneFrom = areas.Count;
         if (cover == null && (shaded.Count == 0 || (mask != null && dialogShaded.Count == 0)))
         {
-            foreach (var marked in InScene)
-            {
-                if (marked.SceneObject.ActiveInHierarchy && (shaded.Count == 0 || marked.UnderTheGuide) && marked.ShownIn(space) is { } shown)
-                    AddShown(areas, shown, marked.Figure);
-            }
+            foreach (var (marked, shown) in ShownInScene(space, tips: true, underTheGuide: shaded.Count > 0))
+                AddShown(areas, shown, marked.Figure);
         }
         int sceneTo = areas.Count;
         foreach (var frame in root.GetComponentsInChildren<Image>())
@@ -192,13 +189,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// the tips alone keep off count only for <paramref name="tips"/>, and only those that hold under the tutorial's mask for
     /// <paramref name="underTheGuide"/>.
     /// </summary>
-    public static void SceneAreasIn(UIRect space, List<Rect> areas, bool tips = false, bool underTheGuide = false)
+    public static void SceneAreasIn(UIRect space, List<Rect> areas, bool tips = false, bool underTheGuide = false) =>
+        areas.AddRange(ShownInScene(space, tips, underTheGuide).Select(marked => marked.Shown));
+
+    /// <summary>The marked objects of the scene that the main camera shows, with what it shows of each, as for <see cref="SceneAreasIn"/>.</summary>
+    private static IEnumerable<(KeepClearOfTips Mark, Rect Shown)> ShownInScene(UIRect space, bool tips, bool underTheGuide)
     {
         foreach (var marked in InScene)
         {
             if (marked.SceneObject.ActiveInHierarchy && (tips || !marked.TipsAlone) && (!underTheGuide || marked.UnderTheGuide)
                 && marked.ShownIn(space) is { } shown)
-                areas.Add(shown);
+                yield return (marked, shown);
         }
     }
 
