@@ -668,8 +668,11 @@ public sealed class CommonTips : SceneBehaviour
     /// page's heading and its counters, and lay across the heading's end. Where none of those shapes finds a place that covers
     /// nothing, its long texts are laid out in narrower columns, the widest first, down to <see cref="ColumnLeast"/>: the
     /// Starfall's word on what its feathers cost, two lines as wide as the two keepers, lay over their hair, and stands in a few
-    /// shorter ones in the sky beside them. Where no shape finds a place that covers nothing, the one of the first four that covers least
-    /// there is taken, of what is read or pressed first, rather than the first.
+    /// shorter ones in the sky beside them. Before the columns, the narrow plates are tried without their mark, which a place that
+    /// covers nothing may be a mark's width short of: the Mission Board's word on its dimmed Go, as two lines with the mark, is a
+    /// few units wider than the room between the clocks at the board's foot, and lay touching "Boxes start over". Where no shape
+    /// finds a place that covers nothing, the one of the first four that covers least there is taken, of what is read or pressed
+    /// first, rather than the first.
     /// </summary>
     private static (Vector2 Foot, bool Clear) Fit(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
     {
@@ -685,7 +688,7 @@ public sealed class CommonTips : SceneBehaviour
                 return (foot, true);
             if (place.Clear)
                 clearShape ??= shape;
-            else if (shape.Column == 0 && (leastShape == null || place.CoversLessThan(least)))
+            else if (shape.Column == 0 && !shape.Bare && (leastShape == null || place.CoversLessThan(least)))
                 (leastShape, least) = (shape, place);
         }
         var chosen = clearShape ?? leastShape ?? new Shaping(false, false);
@@ -694,7 +697,10 @@ public sealed class CommonTips : SceneBehaviour
         return (at, stands.Clear);
     }
 
-    /// <summary>The shapes a stack of these plates is tried in, in order: the four of one or two lines, then the columns.</summary>
+    /// <summary>
+    /// The shapes a stack of these plates is tried in, in order: the four of one or two lines, the narrow ones without the mark,
+    /// then the columns.
+    /// </summary>
     private static IEnumerable<Shaping> Shapes(List<CommonTips> plates)
     {
         bool anyLong = plates.Exists(plate => plate.twoLines > 0);
@@ -704,6 +710,9 @@ public sealed class CommonTips : SceneBehaviour
         yield return new(true, false);
         if (anyLong)
             yield return new(true, true);
+        yield return new(true, false, Bare: true);
+        if (anyLong)
+            yield return new(true, true, Bare: true);
         if (!plates.Exists(plate => plate.oneLine >= WrapsFrom))
             yield break;
         for (float column = plates.Max(plate => plate.twoLines > 0 ? plate.twoLines : plate.oneLine) - ColumnStep; column >= ColumnLeast;
@@ -713,14 +722,14 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// A shape of the plates: sides drawn in or not, long texts on one line or two, or each line of the text wrapped to a column
-    /// of that width where it is wider.
+    /// of that width where it is wider; <paramref name="Bare"/>, without the mark before the text.
     /// </summary>
-    private readonly record struct Shaping(bool Narrow, bool TwoLines, float Column = 0);
+    private readonly record struct Shaping(bool Narrow, bool TwoLines, float Column = 0, bool Bare = false);
 
     /// <summary>
     /// Breaks the text into two lines of about the same length, or wraps it to the shape's column, or keeps it to one, and draws
-    /// the plate's sides in or keeps the template's room round the text. A text that is not long, or that breaks its own lines,
-    /// keeps them but in a column narrower than they are.
+    /// the plate's sides in or keeps the template's room round the text, and shows the mark before the text or leaves it out. A
+    /// text that is not long, or that breaks its own lines, keeps them but in a column narrower than they are.
     /// </summary>
     private void Shape(Shaping shape)
     {
@@ -729,6 +738,11 @@ public sealed class CommonTips : SceneBehaviour
             layout.Padding = shape.Narrow ? room with { Left = room.Left - DrawnIn, Right = room.Right - DrawnIn } : room;
         float width = shape.Column > 0 && shape.Column < oneLine && oneLine >= WrapsFrom ? shape.Column
             : shape.Column <= 0 && shape.TwoLines && twoLines > 0 ? twoLines : 0;
+        foreach (var mark in mFadeOutMove.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (mark.SceneObject != mFadeOutMove.SceneObject)
+                mark.SceneObject.SetActive(!shape.Bare);
+        }
         HintContent.Wrap = width > 0;
         HintContent.Balance = width > 0;
         TextWidth.PreferredWidth = width > 0 ? width : -1;

@@ -149,7 +149,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 areas.Add(new ClearArea(panel, Edge, Ground: true, Hides: sprite == DialogFrame && frame.Color.A >= Opaque));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
-            else if (SaysWhatItIs(frame))
+            else if (SaysWhatItIs(frame) || LeadsAText(frame, space))
                 Add(frame.UIRect, space, Marked, areas);
         }
         foreach (var canvas in CanvasSystem.Roots())
@@ -426,6 +426,29 @@ public sealed class KeepClearOfTips : SceneBehaviour
         return control.SceneObject.GetComponentsInChildren<Image>().Any(picture => picture != own && picture.Enabled && SaysWhatItIs(picture)
             && picture.UIRect.Rect.Width * picture.UIRect.Rect.Height >= TappedPictureShare * size.Width * size.Height);
     }
+
+    /// <summary>
+    /// A glyph drawn level with a text beside it, as the clock before "Boxes start over in" at the Mission Board's foot: it is
+    /// read with the text, and a tip that kept clear of the words lay over it. Frames, which stretch to their place, are no glyph.
+    /// </summary>
+    private static bool LeadsAText(Image glyph, UIRect space)
+    {
+        if (glyph.Sprite is not { Border: var border } || border != Vector4.Zero || glyph.Color.A < Unseen || glyph.Transform.Parent is not { } row)
+            return false;
+        var own = In(glyph.UIRect, space);
+        foreach (var beside in row.Children)
+        {
+            if (beside != glyph.Transform && beside is UIRect rect && beside.SceneObject.ActiveInHierarchy
+                && beside.SceneObject.GetComponent<Text>() is { Enabled: true } text && text.Color.A >= Unseen && !string.IsNullOrWhiteSpace(text.Value)
+                && In(rect, space) is var words && own.Height <= GlyphLeast * words.Height
+                && Math.Abs(words.Center.Y - own.Center.Y) <= words.Height / 2)
+                return true;
+        }
+        return false;
+    }
+
+    // A glyph is no taller than this many times the text it leads.
+    private const float GlyphLeast = 2f;
 
     // A picture that fills this much of a control that draws nothing is what the control is.
     private const float TappedPictureShare = 0.5f;
