@@ -821,12 +821,12 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// Where the middle of the newest plate stands before it moves clear of anything: just under what it is about, kept on the
-    /// screen, or in the middle of the screen for a plate about nothing shown.
+    /// screen, or for a plate about nothing shown in the middle of the page's tip band (<see cref="TipBand"/>), or of the screen.
     /// </summary>
     private static Vector2 Origin(UIRect? about, UIRect layer, float width, float height, float stackHeight)
     {
         if (about == null || !about.SceneObject.ActiveInHierarchy || KeepClearOfTips.RectIn(about, layer) is not { IsEmpty: false } shown)
-            return layer.Rect.Center;
+            return KeepClearOfTips.TipBandIn(UIManager.Instance.rootRect.SceneObject, layer) ?? layer.Rect.Center;
         var screen = layer.Rect;
         float x = Math.Clamp(shown.Center.X, screen.X + TipPlacement.Margin + width / 2, screen.XMax - TipPlacement.Margin - width / 2);
         float y = Math.Clamp(shown.Y - TipPlacement.Gap - height / 2, screen.Y + TipPlacement.Margin + height / 2,

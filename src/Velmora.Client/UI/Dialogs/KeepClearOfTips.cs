@@ -179,6 +179,27 @@ public sealed class KeepClearOfTips : SceneBehaviour
         return areas;
     }
 
+    /// <summary>
+    /// The middle of the tips' band (<see cref="TipBand"/>) of the page in front below <paramref name="root"/>, in the space of the
+    /// tips' layer <paramref name="space"/>: one that no dialog's shade, tutorial's mask or opaque picture over the screen lies over.
+    /// </summary>
+    public static Vector2? TipBandIn(SceneObject root, UIRect space)
+    {
+        var bands = root.GetComponentsInChildren<TipBand>();
+        if (bands.Count == 0)
+            return null;
+        var under = ShadedBy(TopCover(root, space), root);
+        under.UnionWith(ShadedBy(TopShade(root, space), root));
+        under.UnionWith(ShadedBy(GuideMaskShown(root), root));
+        Vector2? middle = null;
+        foreach (var band in bands)
+        {
+            if (band.Enabled && !under.Contains(band.SceneObject) && band.Transform is UIRect rect && Seen(rect, space) is { } shown)
+                middle = shown.Center;
+        }
+        return middle;
+    }
+
     /// <summary>A picture that keeps its own shape and says what it is without a word; frames and shapes stretch to their place.</summary>
     private static bool SaysWhatItIs(Image picture) =>
         picture.PreserveAspect && picture.Sprite is { Border: var border } && border == Vector4.Zero && picture.Color.A >= Unseen;
