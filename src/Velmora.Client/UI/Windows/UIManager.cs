@@ -112,10 +112,12 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     /// <summary>
     /// The window is the frontmost of the panels and no dialog or loading screen stands over it. A tutorial's hand is not counted:
-    /// it points at the window itself.
+    /// it points at the window itself. A dialog on the tutorial's layer is: its skip question and the quit question stand there,
+    /// over everything, and the main screen's keeper spoke her lines beside them.
     /// </summary>
     public bool IsUncovered(UIBaseWindow window) =>
-        FrontPanel() == window && FrontWindow(EUIOptions.Layer_Pop) == null && FrontWindow(EUIOptions.Layer_Log) == null;
+        FrontPanel() == window && FrontWindow(EUIOptions.Layer_Pop) == null && FrontWindow(EUIOptions.Layer_Guide) == null
+        && FrontWindow(EUIOptions.Layer_Log) == null;
 
     /// <summary>The frontmost dialog, with no window on a layer drawn in front of it: the one the back key goes back from.</summary>
     internal UIBaseWindow? FrontDialog() => NoWindowInFront(EUIOptions.Layer_Pop) ? FrontWindow(EUIOptions.Layer_Pop) : null;
