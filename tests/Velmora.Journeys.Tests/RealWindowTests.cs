@@ -251,12 +251,54 @@ public sealed class RealWindowTests : IDisposable
         const int GroundY = 305, WholeX = 100, CutX = (832 + 888) / 2;
         float whole = Lightness(track.GetPixel(WholeX, GroundY)), cut = Lightness(track.GetPixel(CutX, GroundY));
         Assert.True(cut <= whole * 2 / 3, $"the cut cell's ground is {cut / whole:P0} as light as a whole cell's");
+    }
 
-        static float Lightness(SKColor pixel)
+    /// <summary>
+    /// The dish window's list, cut halfway down its third row above the Needs band, melts that row into the panel: at the list's foot
+    /// its ground is nearly the panel's, where it stood dark to the edge, a list that stopped mid-row. And the stoves' window under it
+    /// does not show through: the title "The Stoves" showed faintly under "Choose a Dish".
+    /// </summary>
+    [Fact]
+    public async Task TheDishWindowsCutRowMeltsIntoItsPanelAndTheStovesDoNotShowThrough()
+    {
+        await PlaysSignedIn("""
+            allow GetNearestWalkablePlace
+            click MainUI/BtnHome
+            wait HomeCourtyardUI/objOutter
+            gone LoadingUI
+            click HomeInfo712/panel_fangjian/weijiesuo/img_di
+            click Expand/offset/Buttons/ok
+            click HomeInfo712/panel_fangjian/normal/img_di
+            wait HomeRestaurantUI/topInfo
+            click TeacherTips/back
+            click CommonMessage/Buttons/Btn2
+            gone CommonMessage/offset
+            click HomeRestaurantUI/BtnCooking
+            click CookingPosition/Panel/Rows/Row1/Slot1
+            wait FoodCooking/Panel/List/Viewport/Content/1
+            seconds 1.5
+            shot dish.png
+            """);
+        using SKBitmap dish = SKBitmap.Decode(folder.PathOf("profile/shots/dish.png"));
+        // The list runs from 110 to 478 at 1280 x 720, the Needs band starts at 520; the left column's ground at x 600, right of the
+        // rows' words: on the second row, on the cut third just above the list's foot, and the panel's between list and band.
+        const int GroundX = 600, WholeRowY = 388, CutRowY = 472, PanelY = 500;
+        float whole = Lightness(dish.GetPixel(GroundX, WholeRowY)), cut = Lightness(dish.GetPixel(GroundX, CutRowY));
+        float panel = Lightness(dish.GetPixel(GroundX, PanelY));
+        Assert.True(MathF.Abs(cut - panel) <= MathF.Abs(whole - panel) / 3,
+            $"at the list's foot the cut row's ground is {cut:0.0} light, a whole row's {whole:0.0}, the panel's {panel:0.0}");
+        // Lines between the title and the list, across where the stoves' title lies beneath: the panel's ground is even across them.
+        for (int y = 98; y <= 108; y += 2)
         {
-            pixel.ToHsl(out _, out _, out float light);
-            return light;
+            var line = Enumerable.Range(360, 200).Select(x => Lightness(dish.GetPixel(x, y))).ToList();
+            Assert.True(line.Max() - line.Min() < 0.15f, $"across y {y} the panel's ground runs from {line.Min():0.00} to {line.Max():0.00} light");
         }
+    }
+
+    private static float Lightness(SKColor pixel)
+    {
+        pixel.ToHsl(out _, out _, out float light);
+        return light;
     }
 
     /// <summary>
