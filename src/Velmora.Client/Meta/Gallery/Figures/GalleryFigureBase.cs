@@ -22,6 +22,8 @@ public sealed class GalleryFigureBase : SceneBehaviour
     private static readonly Vector3 BoneRest = new(0, 90, -90);
     private const float NameGap = 6f;
     private static readonly Vector3 DotPlace = new(21.7f, 97.2f, 0);
+    // The turn of a keeper at the plinth's middle, as the middle places of the figurines face the shelf's front.
+    private const float FacingOut = 180;
 
     private readonly List<int> newList = [];
     private readonly List<SceneObject> parts = [];
@@ -53,12 +55,13 @@ public sealed class GalleryFigureBase : SceneBehaviour
         newList.Clear();
         if (zuo.state != GalleryFigurePart.Locked)
         {
+            bool alone = zuo.galleryFigureParts.Count(part => part.state > GalleryFigurePart.Locked) == 1;
             for (int i = 1; i <= zuo.galleryFigureParts.Count; i++)
             {
                 var part = zuo.galleryFigureParts[i - 1];
                 bool waiting = isShow && part.state == GalleryFigurePart.Ready;
                 if (part.state > GalleryFigurePart.Locked)
-                    AttachPart(part, i, waiting);
+                    AttachPart(part, i, waiting, alone);
                 if (waiting)
                     newList.Add(i);
             }
@@ -149,10 +152,12 @@ public sealed class GalleryFigureBase : SceneBehaviour
                 continue;
 
             point.SceneObject.SetActive(true);
+            // The sparkle comes where the keeper stands, which for a lone one is the plinth's middle rather than her point.
+            var keeper = point.ChildCount > 0 ? point.GetChild(0) : point;
             EffectManager.Instance.SpawnEffect(CombineEffect, LayerDefine.EffectLayer, effect =>
             {
                 if (effect != null)
-                    (effect.Transform.Position, effect.Transform.Rotation) = (point.Position, point.Rotation);
+                    (effect.Transform.Position, effect.Transform.Rotation) = (keeper.Position, keeper.Rotation);
             });
             point.SceneObject.GetComponentInChildren<Animator>()?.SetTrigger("Combine");
             yield return Wait.Seconds(CombineWait);
@@ -257,7 +262,11 @@ public sealed class GalleryFigureBase : SceneBehaviour
             hudName.SceneObject.Destroy();
     }
 
-    private void AttachPart(GalleryFigurePart part, int index, bool hidden)
+    /// <summary>
+    /// Hangs a part's keeper on its point of the plinth; the only keeper found yet stands in the plinth's middle, facing out, rather
+    /// than at her own place beside an empty one.
+    /// </summary>
+    private void AttachPart(GalleryFigurePart part, int index, bool hidden, bool alone)
     {
         var point = Transform.Find(PartPoint + index.ToString(CultureInfo.InvariantCulture));
         PoolMgr.Instance.Spawn<SceneObject>(part.juese3d_dec, PoolType.MODEL, model =>
@@ -268,10 +277,17 @@ public sealed class GalleryFigureBase : SceneBehaviour
             if (hidden)
                 point.SceneObject.SetActive(false);
             model.Transform.SetParent(point, keepWorldPose: false);
-            model.Transform.LocalPosition = Vector3.Zero;
-            model.Transform.LocalRotation = Quaternion.Identity;
+            (model.Transform.LocalPosition, model.Transform.LocalRotation) = alone ? PlinthMiddleFrom(point) : (Vector3.Zero, Quaternion.Identity);
             model.Transform.LocalScale = Vector3.One;
             parts.Add(model);
         }, loadAsync: false);
+    }
+
+    // The middle of the plinth at the point's height, facing out, in the point's own space: the points stand on the plinth unscaled.
+    private static (Vector3 Position, Quaternion Rotation) PlinthMiddleFrom(Transform point)
+    {
+        var back = Quaternion.Inverse(point.LocalRotation);
+        var middle = new Vector3(0, point.LocalPosition.Y, 0);
+        return (back * (middle - point.LocalPosition), back * Quaternion.Euler(0, FacingOut, 0));
     }
 }
