@@ -169,6 +169,47 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// What a tap on a combo slot says of sparks that can never make the combined skill, and of keepers still standing. With two
+    /// keepers it said "No combined skill in this team" over the sparks both had sent; it counted keepers the simulation had felled
+    /// while the blow that fells them was still being played, and said fewer were standing than the stage showed.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1007, 2002 }, 1002, 20, true)]
+    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, true)]
+    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, false)]
+    public void A_combo_slot_says_what_the_sparks_and_the_keepers_on_stage_allow(int[] team, int group, int level, bool castUltimates)
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 7 };
+        data.pb_member_list.AddRange(StarterContent.Team(level, team));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+        var said = new HashSet<string>();
+        var untrue = new HashSet<string>();
+        PlayToTheEnd(watch: _ =>
+        {
+            if (UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is not { } hud)
+                return;
+            // Each ultimate as soon as it is charged, so that sparks gather; or none, so that the foes fell keepers sooner.
+            foreach (var card in hud.dic.Values)
+            {
+                if (castUltimates && card.state == SKillBtnState.Ready)
+                    card.OnBtnClick();
+            }
+
+            if (hud.ComboWhyNot() is not { } word)
+                return;
+            int sparks = hud.comboList.Count(static energy => energy.isAble);
+            int standing = BattleController.Instance.units.Values.Count(static unit => unit.teamFaction == TeamFaction.ATTACK && !unit.isDead);
+            said.Add(word);
+            if (word.Contains("fewer are left standing") && (standing >= 3 || (sparks > 0) != word.StartsWith($"{sparks} of 3 sparks")))
+                untrue.Add($"{word} ({sparks} sparks, {standing} standing)");
+        });
+
+        Assert.True(untrue.Count == 0, string.Join("\n", untrue));
+        Assert.True(said.Any(static word => word.Contains("fewer are left standing")), string.Join("\n", said));
+    }
+
+    /// <summary>
     /// The player's pause holds the fight whole: pressed as an action ends, the next did not wait for the clock (a close-up that it
     /// began hid the fight's window, and the legend that the pause's help opens there showed nowhere, nothing left to press); a tap on
     /// the pause window skipped the skill beneath it. Over a hidden fight's window the pause offers no legend, and a legend that a

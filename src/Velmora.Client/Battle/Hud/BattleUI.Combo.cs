@@ -180,7 +180,7 @@ public sealed partial class BattleUI
             Say(why, ref comboTold);
     }
 
-    private string? ComboWhyNot()
+    internal string? ComboWhyNot()
     {
         if (comboSkillState == SkillState.Ready)
             return Language.GetStr("battle_combo_lit");
@@ -191,16 +191,6 @@ public sealed partial class BattleUI
         int left = battle.atkTeam.comboSkill.cd;
         if (left >= 1)
             return left == 1 ? Language.GetStr("battle_combo_rests_one") : Language.Format("battle_combo_rests", left);
-        // Only a living unit of a camp sends a spark: with fewer than three, the team can never gather one.
-        int givers = 0;
-        foreach (var unit in battle.atkTeam.units)
-        {
-            if (!unit.isDead && unit.campType >= 1)
-                givers++;
-        }
-
-        if (givers < LComboSkill.UnitCount)
-            return Language.GetStr("battle_combo_none");
         int sparks = 0;
         foreach (var energy in comboList)
         {
@@ -208,6 +198,18 @@ public sealed partial class BattleUI
                 sparks++;
         }
 
+        // Only a standing unit of a camp sends a spark: with fewer than three, the team can never gather one. Counted as the stage
+        // shows them, so that a keeper whom a blow still being played is to fell counts as standing until it lands.
+        int givers = 0;
+        foreach (var unit in battle.atkTeam.units)
+        {
+            bool stands = BattleController.GetBattleEntity(unit.id, out var shown) ? !shown.isDead : !unit.isDead;
+            if (stands && unit.campType >= 1)
+                givers++;
+        }
+
+        if (givers < LComboSkill.UnitCount)
+            return sparks == 0 ? Language.GetStr("battle_combo_none") : Language.Format("battle_combo_stranded", sparks);
         return Language.Format("battle_combo_sparks", sparks);
     }
 
