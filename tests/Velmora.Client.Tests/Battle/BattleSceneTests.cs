@@ -210,6 +210,56 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A spirit's skill banner goes as its skill ends, played out or cut short by a tap: it swept on over the next blows for as long
+    /// as its own sweep lasted, and one due after the skill had ended came all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spirits_skill_banner_goes_as_its_skill_ends(bool skip)
+    {
+        BattleLogic.CreateBattle(1002, 1003);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        const float Fade = 0.25f;
+        int banners = 0, skipped = 0;
+        float endedAt = float.NaN;
+        var late = new List<string>();
+        PlayToTheEnd(watch: action =>
+        {
+            bool casting = action is NormalMPSkill { isFinish: false, source.teamFaction: TeamFaction.DEFEND };
+            if (casting && action is SkillBaseAction { canSkip: true } skill && skip && ShownBanners().Any())
+            {
+                skill.SkipByPlayer();
+                skipped++;
+            }
+
+            casting &= !action.isFinish;
+            if (casting)
+                endedAt = float.NaN;
+            else if (float.IsNaN(endedAt))
+                endedAt = Clock.UnscaledTime;
+            foreach (var band in ShownBanners())
+            {
+                banners++;
+                if (!casting && Clock.UnscaledTime - endedAt > Fade)
+                    late.Add($"{Clock.UnscaledTime - endedAt:0.00} s after its skill, during {action.GetType().Name}");
+            }
+        });
+
+        Assert.True(banners > 0, "No spirit cast a skill with a banner.");
+        Assert.True(!skip || skipped > 0, "No spirit's skill was skipped.");
+        Assert.True(late.Count == 0, string.Join("\n", late.Distinct().TakeLast(3)) + $" ({late.Count} frames)");
+    }
+
+    /// <summary>The bands of the skill banners shown over the stage.</summary>
+    private static IEnumerable<SceneObject> ShownBanners() =>
+        UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform.Children.ToArray()
+            .Where(static child => child.SceneObject.ActiveInHierarchy && child.FindDeep("img_juese") != null)
+            .Select(static child => child.FindDeep("Band")!.SceneObject)
+            .Where(static band => band.GetComponent<CanvasGroup>() is not { } group || group.Alpha > 0.01f);
+
+    /// <summary>
     /// The player's pause holds the fight whole: pressed as an action ends, the next did not wait for the clock (a close-up that it
     /// began hid the fight's window, and the legend that the pause's help opens there showed nowhere, nothing left to press); a tap on
     /// the pause window skipped the skill beneath it. Over a hidden fight's window the pause offers no legend, and a legend that a

@@ -17,6 +17,9 @@ public sealed partial class BattleController
     /// <summary>The banners asked for and not shown yet, each with the real time at which it comes.</summary>
     private readonly List<(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, float due)> banners = new(BannersAtOnce);
 
+    /// <summary>The banners over the stage, each with its caster, until their skills end.</summary>
+    private readonly List<(BattleEntity source, SceneObject banner)> shownBanners = new(BannersAtOnce);
+
     /// <param name="skillId">The skill whose name the close-up shows; 0 shows none.</param>
     public void playSkillCutIn(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side, int skillId = 0)
     {
@@ -123,13 +126,36 @@ public sealed partial class BattleController
     }
 
     // Apart, so that the callback's captures are made only for a banner that must be loaded, not at every turn of the loop.
-    private static void LoadBanner(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side) =>
+    private void LoadBanner(BattleEntity source, Velmora.Battle.Simulation.TeamFaction side) =>
         EffectManager.Instance.SpawnEffect(BannerPath, LayerDefine.UILayer, banner => ShowBanner(banner, source, side), loadAsync: false);
 
-    private static void ShowBanner(SceneObject? banner, BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
+    /// <summary>
+    /// The caster's skill has ended, played out or skipped: its banner fades out now rather than sweep on over the blows that
+    /// follow, and one still to come does not come.
+    /// </summary>
+    public void EndBanners(BattleEntity source)
+    {
+        banners.RemoveAll(due => due.source == source);
+        for (int i = shownBanners.Count - 1; i >= 0; i--)
+        {
+            var (caster, banner) = shownBanners[i];
+            if (caster != source)
+                continue;
+            shownBanners.RemoveAt(i);
+            if (IsOverStage(banner))
+                StartRoutine(FadeAway(banner, StillFading));
+        }
+    }
+
+    /// <summary>A skill's banner that is still over the stage and not handed out again to another skill.</summary>
+    private bool StillFading(SceneObject banner) => IsOverStage(banner) && !shownBanners.Exists(shown => shown.banner == banner);
+
+    private void ShowBanner(SceneObject? banner, BattleEntity source, Velmora.Battle.Simulation.TeamFaction side)
     {
         if (banner == null)
             return;
+        shownBanners.RemoveAll(shown => shown.banner == banner || !IsOverStage(shown.banner));
+        shownBanners.Add((source, banner));
         banner.SetActive(true);
         banner.Transform.SetParent(UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform, keepWorldPose: false);
         banner.Transform.LocalPosition = Vector3.Zero;

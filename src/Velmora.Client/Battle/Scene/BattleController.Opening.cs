@@ -113,29 +113,40 @@ public sealed partial class BattleController
     /// </summary>
     private void BannerGivesWay()
     {
-        if (ShownBanner is { } shown && fadingBanner != shown)
-            StartRoutine(FadeBanner(shown));
+        if (ShownBanner is not { } shown || fadingBanner == shown)
+            return;
+        fadingBanner = shown;
+        StartRoutine(FadeAway(shown, faded => ShownBanner == faded, () =>
+        {
+            if (banner == shown)
+                banner = null;
+            if (fadingBanner == shown)
+                fadingBanner = null;
+        }));
     }
 
-    private IEnumerator FadeBanner(SceneObject shown)
+    /// <summary>
+    /// Fades a banner out and gives it back to the effects' pool, unless it stops being shown on the way (back in the pool by its
+    /// own time, or handed out again); the pool then gets it back whole.
+    /// </summary>
+    private IEnumerator FadeAway(SceneObject shown, Func<SceneObject, bool> stillShown, Action? gone = null)
     {
-        fadingBanner = shown;
         var group = shown.GetOrAddComponent<CanvasGroup>();
-        for (float faded = 0; faded < BannerFade && ShownBanner == shown; faded += Clock.DeltaTime)
+        for (float faded = 0; faded < BannerFade && stillShown(shown); faded += Clock.DeltaTime)
         {
             group.Alpha = 1 - faded / BannerFade;
             yield return null;
         }
-        if (ShownBanner == shown)
-            EndOpeningBanner();
-        // The pool hands the same banner to the next fight, whole.
+
+        if (stillShown(shown))
+            EffectManager.Instance.DespawnEffect(shown.Transform);
         group.Alpha = 1;
-        if (fadingBanner == shown)
-            fadingBanner = null;
+        gone?.Invoke();
     }
 
-    // Once its time is up the banner goes back to the effects' pool, and the pool's object may be another effect's by then.
-    private SceneObject? ShownBanner =>
-        banner is { ActiveSelf: true } shown && shown.Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform
-            ? shown : null;
+    // Once its time is up a banner goes back to the effects' pool by itself, and the pool's object may be another effect's by then.
+    private static bool IsOverStage(SceneObject shown) =>
+        shown.ActiveSelf && shown.Transform.Parent == UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform;
+
+    private SceneObject? ShownBanner => banner is { } shown && IsOverStage(shown) ? shown : null;
 }

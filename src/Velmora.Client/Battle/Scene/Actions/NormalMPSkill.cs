@@ -50,6 +50,16 @@ public abstract class NormalMPSkill : MPSkillBase
             Controller.CutIn2(source, source.teamFaction);
     }
 
+    /// <summary>The skill's banner goes with it.</summary>
+    public override void OnEnd()
+    {
+        if (mEnd)
+            return;
+        base.OnEnd();
+        if (source != null)
+            Controller.EndBanners(source);
+    }
+
     /// <summary>An empty hook for the caster's animation events.</summary>
     public virtual void EventHandler(ClipEvent ev)
     {
