@@ -23,6 +23,10 @@ public sealed partial class Item
         (evt.ObjId, evt.itemId, evt.selectedCnt, evt.bSelected, evt.oprate, evt.bShowLink, evt.param1) =
             (mObjId, mItemId, ObjClickEvt.NoCount, bSelect, mOpt, mShowLink, 0);
         evt.Trigger();
+        // A pick that a tap turns on and off lets taps pass for a double tap's gap: its second tap undid the pick the first made.
+        if (mOpt is EObjClickOperate.EquipStarUp or EObjClickOperate.EquipDissemble or EObjClickOperate.RoleEvoAndStrongSelect
+            or EObjClickOperate.StrongerMatSel)
+            btnItem.HoldFor(Button.DoubleTapSeconds);
     }
 
     /// <summary>Another icon or a detail panel chose something; this icon shows whether that is it.</summary>
