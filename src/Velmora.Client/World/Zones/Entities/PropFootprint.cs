@@ -57,12 +57,21 @@ public sealed class PropFootprint : SceneBehaviour
     }
 
     /// <summary>
+    /// How far round from the side that faces the camera a walker may stop by a prop, in radians: one who comes from its far side
+    /// walks round to stand beside it, a little towards the camera. Stopping behind it, she was hidden to the knees by a chest, or
+    /// to the waist by a spring's well, which then faded almost away before her, and the chest's Open button over it lay over her.
+    /// </summary>
+    public const float MostFromCamera = MathF.PI / 3;
+
+    /// <summary>
     /// Where a walk from <paramref name="from"/> to <paramref name="goal"/> ends for a walker who reaches <paramref name="reach"/>
     /// round her feet: at the goal, or, where that would bring her within reach of a prop's ground, on the side of it towards her,
-    /// with that reach and <see cref="Room"/> between her feet and the nearest of its box; but never further from its foot than
-    /// <paramref name="answered"/>, within which it still answers her, as a chest offers to be opened.
+    /// turned round towards the camera (<paramref name="towardsCamera"/>, seen from above; none where it is zero) where that side
+    /// lies more than <see cref="MostFromCamera"/> from it, with that reach and <see cref="Room"/> between her feet and the nearest
+    /// of its box; but never further from its foot than <paramref name="answered"/>, within which it still answers her, as a chest
+    /// offers to be opened.
     /// </summary>
-    public static Vector3 StandClear(Vector3 from, Vector3 goal, float reach, float answered)
+    public static Vector3 StandClear(Vector3 from, Vector3 goal, float reach, float answered, Vector2 towardsCamera)
     {
         float clear = reach + Room;
         foreach (var prop in Standing)
@@ -75,7 +84,7 @@ public sealed class PropFootprint : SceneBehaviour
             var side = from.XZ - middle;
             if (side.Length() < 1e-3f)
                 side = (goal.XZ - middle).Length() > 1e-3f ? goal.XZ - middle : Vector3.Forward.XZ;
-            var way = Vector2.Normalize(side);
+            var way = SeenSide(Vector2.Normalize(side), towardsCamera);
             var stand = middle + way * OutTo(way, prop.groundHalf, clear);
             var foot = prop.Transform.Position.XZ;
             if (Vector2.Distance(stand, foot) > answered)
@@ -83,6 +92,23 @@ public sealed class PropFootprint : SceneBehaviour
             return new Vector3(stand.X, goal.Y, stand.Y);
         }
         return goal;
+    }
+
+    /// <summary>
+    /// The way <paramref name="way"/>, turned towards <paramref name="towardsCamera"/> until it lies at most
+    /// <see cref="MostFromCamera"/> from it, on the side it already lies (from straight behind, always the same side).
+    /// </summary>
+    private static Vector2 SeenSide(Vector2 way, Vector2 towardsCamera)
+    {
+        if (towardsCamera.LengthSquared() < 1e-6f)
+            return way;
+        var eye = Vector2.Normalize(towardsCamera);
+        float off = MathF.Acos(Math.Clamp(Vector2.Dot(way, eye), -1, 1));
+        if (off <= MostFromCamera)
+            return way;
+        float turn = eye.X * way.Y - eye.Y * way.X >= 0 ? MostFromCamera : -MostFromCamera;
+        var (sin, cos) = MathF.SinCos(turn);
+        return new Vector2(eye.X * cos - eye.Y * sin, eye.X * sin + eye.Y * cos);
     }
 
     /// <summary>How far a point, from a box's middle, lies from the box of those half sizes; 0 inside it.</summary>

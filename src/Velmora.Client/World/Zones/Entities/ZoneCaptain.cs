@@ -100,11 +100,15 @@ public sealed partial class ZoneCaptain : EpisodeChar
         TriggerState(EpisodeConst.IDLE);
     }
 
-    /// <summary>Walks to a point, or to the side of a prop that stands on it (<see cref="PropFootprint"/>).</summary>
+    /// <summary>
+    /// Walks to a point, or to the side of a prop that stands on it (<see cref="PropFootprint"/>) where the camera sees her.
+    /// </summary>
     public void WalkToward(Vector3 point)
     {
         float scale = Math.Abs(transform.WorldScale.X);
-        MoveToPoint(PropFootprint.StandClear(transform.Position, point, Reach(), EpisodeConst.Collider_Radius + ObstacleCollider.Radius * scale - AnswerRoom));
+        var towardsCamera = Camera.Main is { } camera ? -camera.Transform.Forward.XZ : Vector2.Zero;
+        MoveToPoint(PropFootprint.StandClear(transform.Position, point, Reach(),
+            EpisodeConst.Collider_Radius + ObstacleCollider.Radius * scale - AnswerRoom, towardsCamera));
     }
 
     /// <summary>
