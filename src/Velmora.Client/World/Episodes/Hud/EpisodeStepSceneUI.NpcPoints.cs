@@ -49,6 +49,10 @@ public partial class EpisodeStepSceneUI
         }
     }
 
+    /// <summary>What of <see cref="KeptClearOfPointers"/> the pointers keep more room from: the talk button and the team's panel.</summary>
+    public bool KeptWide(UIRect control) =>
+        ReferenceEquals(control, talkBtn.Transform) || (TeamPanelUI is { } panel && ReferenceEquals(control, panel.Transform));
+
     /// <summary>
     /// The boxes, in <paramref name="space"/> and grown by <paramref name="gap"/>, that what stands on the interface's world layer over
     /// the scene keeps off: <see cref="KeptClearOfPointers"/> and the stick, but <paramref name="except"/>.

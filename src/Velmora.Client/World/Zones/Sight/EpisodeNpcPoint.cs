@@ -23,6 +23,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     public Image icon = null!;
     /// <summary>Where the NPC's direction is measured from; the pointers' holder, the screen's middle, when none is given.</summary>
     public Transform? orgin;
+    /// <summary>The glow round the ring, the widest of what the pointer draws.</summary>
     public Transform? arrow;
 
     /// <summary>Insets of the placement ellipse from the edges of the interface's root.</summary>
@@ -160,10 +161,11 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     private const float StickGap = 8;
 
     /// <summary>
-    /// More room kept from the talk button: a pointer at its end, level with it, read as part of the button, as the chest's did
-    /// beside Talk while the team stood by a keeper.
+    /// More room kept from the talk button and the team's panel (<see cref="EpisodeStepSceneUI.KeptWide"/>): a pointer at the
+    /// button's end, level with it, read as part of the button, as the chest's did beside Talk while the team stood by a keeper, and
+    /// one by the panel's corner as part of the panel.
     /// </summary>
-    private const float TalkGap = 16;
+    private const float WideGap = 16;
 
     /// <summary>How far along the ellipse, in radians, each try moves a pointer off the stick, and how many tries each way.</summary>
     private const float ClearStep = MathF.PI / 90;
@@ -185,7 +187,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             keepOff.Add(stick.BoundsIn(holder));
         var hud = SceneObject.GetComponentInParent<EpisodeStepSceneUI>();
         foreach (var shown in hud?.KeptClearOfPointers ?? [])
-            keepOff.Add(ReferenceEquals(shown, hud?.talkBtn.Transform) ? shown.BoundsIn(holder).Grown(TalkGap) : shown.BoundsIn(holder));
+            keepOff.Add(hud!.KeptWide(shown) ? shown.BoundsIn(holder).Grown(WideGap) : shown.BoundsIn(holder));
         // A spring on the screen has its pointer hidden; the others keep off its well and its panel of refills.
         if (holder is UIRect space)
         {
@@ -196,7 +198,17 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             }
             keepOff.AddRange(EpisodeNpcStatusPanel.ShownIn(space, episodeNpc));
         }
-        return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, Math.Max(own.Rect.Width, own.Rect.Height), width, height);
+        return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, DrawnAcross(own), width, height);
+    }
+
+    /// <summary>
+    /// How wide the pointer is drawn, its glow round the ring and all: kept clear by its ring alone, the glow lay over the corner of
+    /// the team's panel, and the pointer read as a part of it.
+    /// </summary>
+    private float DrawnAcross(UIRect own)
+    {
+        float across = Math.Max(own.Rect.Width, own.Rect.Height);
+        return arrow is UIRect glow ? Math.Max(across, Math.Max(glow.Rect.Width, glow.Rect.Height)) : across;
     }
 
     /// <summary>
