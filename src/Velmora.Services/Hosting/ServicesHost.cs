@@ -98,7 +98,9 @@ internal sealed class ServicesHost : IAsyncDisposable
     /// <summary>
     /// A connection that opened gets the headers' time for its first request's line and headers, and so does each later request from
     /// its first byte; between requests it may sit idle for the keep-alive. A body has no such deadline, only the port's least rate
-    /// of data (<see cref="BodyPace"/>, in place of the server's own), so a long upload goes on while it moves.
+    /// of data (<see cref="BodyPace"/>, in place of the server's own), so a long upload goes on while it moves. The first request's
+    /// time and the keep-alive are the port's own (<see cref="WebConnections"/>), counted so that a port held up does not close a
+    /// connection whose request came in time.
     /// </summary>
     private static WebApplication BuildWebServer(WebLimits limits, WebConnections connections)
     {
@@ -110,7 +112,8 @@ internal sealed class ServicesHost : IAsyncDisposable
             new PacedListenerFactory(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), connections));
         builder.WebHost.ConfigureKestrel(server =>
         {
-            server.Limits.KeepAliveTimeout = limits.KeepAlive;
+            // The port's own keep-alive ends idle connections; the server's stands far behind it (an endless one closes them at once).
+            server.Limits.KeepAliveTimeout = TimeSpan.FromDays(1);
             server.Limits.RequestHeadersTimeout = limits.Headers;
             server.Limits.MinRequestBodyDataRate = null;
             server.Listen(IPAddress.Loopback, 0, port =>

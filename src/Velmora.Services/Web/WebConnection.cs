@@ -17,6 +17,15 @@ internal sealed class WebConnection(ConnectionContext context)
 
     public bool HasAsked { get; set; }
 
+    /// <summary>
+    /// How long it has waited, as the port's beats count it: for its first request's line and headers since it came, or for its next
+    /// request since its last answer.
+    /// </summary>
+    public TimeSpan Waited { get; set; }
+
+    /// <summary>The moment, on the machine's clock, up to which the beats have counted its wait.</summary>
+    public long CountedTo { get; set; }
+
     /// <summary>It has been ended, or has ended, and no longer counts.</summary>
     public bool IsGone { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.IO.Pipelines;
 using System.Net;
 using Microsoft.AspNetCore.Connections;
@@ -9,24 +10,43 @@ namespace Velmora.Services.Web;
 /// Keeps the web port's connections within their limits, in all and from one address. A new connection past either makes room by
 /// ending those idle longest, first those that have sent nothing, then those that wait between requests, so that a fresh client still
 /// gets in; when every connection in the way is being served, the new one is turned away. One that has not sent its first request's
-/// line and headers in time is ended too.
+/// line and headers in time is ended too, and so is one left idle between requests for longer than the keep-alive.
 /// </summary>
 /// <remarks>
 /// A flood of silent connections sheds each of them soon after it came. A connection whose first bytes have come is queued behind the
 /// idle ones, so that a fresh client is not shed while its request waits for its turn to be read, and one that has been answered behind
 /// the silent ones, so that a client's next request on it is not either.
+/// The times are counted by the port's beats, which run on the threads that read the requests, as the bodies' pace is: held up (a
+/// flood, a loaded machine), the port reads nothing and its beats come late, and a late beat counts no time against anyone. Nor is a
+/// connection whose bytes the system holds, not yet taken by the port, ended for waiting. The web server's own times are counted on a
+/// thread of its own, which went on while the port was held up and closed connections whose next request had come in time, unread:
+/// the client heard its request cut off.
 /// </remarks>
-internal sealed class WebConnections(WebLimits limits) : IDisposable
+internal sealed class WebConnections : IDisposable
 {
     /// <summary>Connections taken from the system and not yet looked at, at the most.</summary>
     private const int Unseen = 64;
 
+    private static readonly TimeSpan Beat = TimeSpan.FromSeconds(1);
+
+    private readonly WebLimits limits;
     private readonly SemaphoreSlim unseen = new(Unseen);
     private readonly Lock guard = new();
     private readonly Queues all = new();
     private readonly Dictionary<IPAddress, Queues> byAddress = [];
-    private readonly BodyPace bodies = new(limits);
+    private readonly BodyPace bodies;
+    private readonly Timer beats;
     private int lookedAt;
+
+    // The machine's clock: a client's waits are real time, whatever the world's clock says.
+    private long lastBeat = Stopwatch.GetTimestamp();
+
+    public WebConnections(WebLimits limits)
+    {
+        this.limits = limits;
+        bodies = new BodyPace(limits);
+        beats = new Timer(_ => OnBeat(), null, Beat, Beat);
+    }
 
     /// <summary>
     /// How many new connections the port has looked at since it opened, taken in or turned away: the order of their coming is the order
@@ -54,8 +74,6 @@ internal sealed class WebConnections(WebLimits limits) : IDisposable
         }
 
         context.Features.Set(connection);
-        using var waiting = new CancellationTokenSource(limits.Headers);
-        using var overdue = waiting.Token.Register(() => ShedUnlessAsked(connection));
         try
         {
             if (spoken || await AwaitFirstBytesAsync(context, connection))
@@ -89,12 +107,15 @@ internal sealed class WebConnections(WebLimits limits) : IDisposable
         request.Response.OnCompleted(() =>
         {
             lock (guard)
+            {
+                StartWaiting(connection);
                 Enqueue(connection, Standing.Answered);
+            }
             return Task.CompletedTask;
         });
     }
 
-    public void Dispose() => bodies.Dispose();
+    public void Dispose() => beats.Dispose();
 
     /// <summary>Whether bytes of a request have come: nothing reads the connection yet, so its input may be looked at.</summary>
     private static bool HasSpoken(ConnectionContext context, WebConnection connection)
@@ -157,6 +178,7 @@ internal sealed class WebConnections(WebLimits limits) : IDisposable
             byAddress[connection.Address] = address;
             all.Count++;
             address.Count++;
+            StartWaiting(connection);
             Enqueue(connection, standing);
         }
 
@@ -175,16 +197,48 @@ internal sealed class WebConnections(WebLimits limits) : IDisposable
         return queues.First!.Value.Connection;
     }
 
-    private void ShedUnlessAsked(WebConnection connection)
+    private void OnBeat()
     {
+        List<WebConnection> overdue = [];
+        List<WebConnection> slow;
         lock (guard)
         {
-            if (connection.HasAsked || connection.IsGone)
-                return;
-            Shed(connection);
+            // The machine's clock, as for the last beat.
+            long now = Stopwatch.GetTimestamp();
+            var since = Stopwatch.GetElapsedTime(lastBeat, now);
+            lastBeat = now;
+            // A beat that comes late finds the port held up, and that time is not the clients'. Beats held up with it come at once
+            // after it, each counting only the short while since the one before.
+            bool late = since > Beat * 1.5;
+            foreach (var connection in all.Queued)
+            {
+                var counted = Stopwatch.GetElapsedTime(connection.CountedTo, now);
+                connection.CountedTo = now;
+                if (late || connection.HasUnreadBytes)
+                    continue;
+                connection.Waited += counted;
+                if (connection.Waited > (connection.HasAsked ? limits.KeepAlive : limits.Headers))
+                    overdue.Add(connection);
+            }
+            overdue.ForEach(connection => Shed(connection));
+            slow = bodies.Beat(now, late);
         }
 
-        connection.End("The connection sent no request in time.");
+        overdue.ForEach(connection => connection.End(connection.HasAsked
+            ? "The connection sat idle for longer than the keep-alive."
+            : "The connection sent no request in time."));
+        slow.ForEach(connection => connection.End("The request's body came slower than the web port takes."));
+    }
+
+    /// <summary>
+    /// The connection begins a wait that the beats count: for its first request's line and headers when it has just come, for its
+    /// next request once answered.
+    /// </summary>
+    private static void StartWaiting(WebConnection connection)
+    {
+        connection.Waited = TimeSpan.Zero;
+        // The machine's clock, as for the beats.
+        connection.CountedTo = Stopwatch.GetTimestamp();
     }
 
     private WebConnection Shed(WebConnection connection)
@@ -241,6 +295,9 @@ internal sealed class WebConnections(WebLimits limits) : IDisposable
         public int Count { get; set; }
 
         public int Waiting => queues[0].Count + queues[1].Count + queues[2].Count;
+
+        /// <summary>Those that may be shed, in any order.</summary>
+        public IEnumerable<WebConnection> Queued => queues.SelectMany(queue => queue);
 
         public (WebConnection Connection, Standing Standing)? First
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 
@@ -19,7 +20,7 @@ public abstract class WebPortTest : SmallTablesTest
     {
         int before = Host.WebConnections.LookedAt;
         var socket = Loopback.Connect(Port, from);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (Host.WebConnections.LookedAt == before)
         {
             Assert.True(waited.Elapsed < Bound, "The services did not take the connection in.");
@@ -73,7 +74,7 @@ public abstract class WebPortTest : SmallTablesTest
     /// <returns>How long they took to close it; null when every part went.</returns>
     protected static TimeSpan? SendUntilClosed(Socket socket, byte[] bytes, int part, TimeSpan pause)
     {
-        var sending = System.Diagnostics.Stopwatch.StartNew();
+        var sending = Stopwatch.StartNew();
         for (int at = 0; at < bytes.Length; at += part)
         {
             try
@@ -87,6 +88,14 @@ public abstract class WebPortTest : SmallTablesTest
             Thread.Sleep(pause);
         }
         return null;
+    }
+
+    /// <summary>Keeps every thread of the pool, and those it adds meanwhile, asleep until the time is over.</summary>
+    protected static void HoldThreads(TimeSpan over)
+    {
+        var held = Stopwatch.StartNew();
+        for (int thread = 0; thread < ThreadPool.ThreadCount + 64 * over.TotalSeconds; thread++)
+            ThreadPool.QueueUserWorkItem(_ => Thread.Sleep(over - held.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero));
     }
 
     private static byte[] Head(string path, int length, string more = "") => Encoding.ASCII.GetBytes(
