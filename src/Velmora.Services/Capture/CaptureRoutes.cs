@@ -166,8 +166,10 @@ internal static class CaptureRoutes
                     bytes += read;
                     if (cut && bytes >= CutAfterBytes)
                     {
-                        // The order is free again before the connection drops: a client that sends it again as soon as it sees the
-                        // cut must not meet this upload still holding it.
+                        // The upload lets go of its video and its order before the connection drops: a client that sends the order
+                        // again as soon as it sees the cut must meet neither, nor this upload still holding them.
+                        await file.DisposeAsync();
+                        File.Delete(video);
                         reservation.Dispose();
                         context.Abort();
                         return (Reply(Failed), fields, 0, []);
