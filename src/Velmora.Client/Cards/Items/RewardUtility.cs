@@ -22,8 +22,8 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     /// <summary>A batch of this queue is on screen, as new-card windows or as the pop-up.</summary>
     private bool presenting;
 
-    /// <summary>A batch of rewards waits for a loading screen to end, or for the one on screen, before its windows open.</summary>
-    internal bool HasWaiting => lateShowRewards || waiting.Count > 0;
+    /// <summary>A batch of rewards, or the rest of one's outfits, waits for a loading screen to end, or for the one on screen, before its windows open.</summary>
+    internal bool HasWaiting => lateShowRewards || waiting.Count > 0 || ClothGet.WaitsForScene;
 
     static RewardUtility() => ProcessState.OnReset(() => Instance.Clear());
 
@@ -139,5 +139,6 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
         (rewards, roles, note, lateShowRewards, presenting, GameSetVirtuals) = ([], [], null, false, false, null);
         waiting.Clear();
         newCards.Stop();
+        ClothGet.Drop();
     }
 }

@@ -25,11 +25,32 @@ public sealed class ClothGet : UIBaseWindow
     private static Action? closeAction;
     private TD_RoleSkin? roleSkin;
 
+    /// <summary>The skin on show came from the queue, which goes on only once its window is done with.</summary>
+    private bool queued;
+
     private OutfitCheckView CheckViewState => field ??= new(HideRoot, BtnClose2, ImageDrawing, BtnCheck);
 
     private bool isInCheckView => CheckViewState.IsOn;
 
-    static ClothGet() => ProcessState.OnReset(() => (cardSkinList, closeAction) = ([], null));
+    /// <summary>
+    /// The queue's next step, put off until a change of scene has ended: taken while the windows are destroyed for it, the next
+    /// window would open on one that goes, and the rest of the queue never came.
+    /// </summary>
+    private static VoidDelegate? afterScene;
+    private static int afterSceneTimer;
+
+    static ClothGet() => ProcessState.OnReset(Drop);
+
+    /// <summary>A step of the queue is put off until the scene that is being entered stands.</summary>
+    internal static bool WaitsForScene => afterScene != null;
+
+    /// <summary>Forgets the queue and what it had put off: the skins of a player who has left.</summary>
+    public static void Drop()
+    {
+        (cardSkinList, closeAction, afterScene) = ([], null, null);
+        Timer.DeleteTimer(afterSceneTimer);
+        EventManager.Instance.RemoveListener<EventGameLoadingLeave>(OnLoadingLeft);
+    }
 
     /// <summary>Starts the queue; the window option is accepted for callers and not used, as the queue always opens on the pop layer.</summary>
     public static void InitShow(List<int> list, Action? action, EUIOptions option)
@@ -42,11 +63,17 @@ public sealed class ClothGet : UIBaseWindow
     /// <summary>Shows the next skin, or ends the queue: its close action once, and the two end events every time.</summary>
     public static void ClothShow()
     {
+        if (PutOff(ClothShow))
+            return;
         if (cardSkinList.Count > 0)
         {
             int id = cardSkinList[0];
             cardSkinList.RemoveAt(0);
-            UIManager.Instance.ShowUI<ClothGet>(WindowName, EUIOptions.Blur | EUIOptions.Layer_Pop, window => window.Init(id));
+            UIManager.Instance.ShowUI<ClothGet>(WindowName, EUIOptions.Blur | EUIOptions.Layer_Pop, window =>
+            {
+                window.Init(id);
+                window.queued = true;
+            });
             return;
         }
 
@@ -55,6 +82,37 @@ public sealed class ClothGet : UIBaseWindow
         action?.Invoke();
         ClothGetCloseEvt.Get().Trigger();
         RefreshPageEvt.Raise(EEvtID.DressOn);
+    }
+
+    /// <summary>Keeps the step for after the change of scene under way, if one is; false when it may be taken now.</summary>
+    private static bool PutOff(VoidDelegate step)
+    {
+        if (!UIManager.Instance.IsDestroyingAll && GameManager.Instance.CurrentGameStatus != EGameStatus.Loading && afterScene == null)
+            return false;
+        afterScene += step;
+        if (!EventManager.Instance.HasRegister<EventGameLoadingLeave>(OnLoadingLeft))
+            EventManager.Instance.AddListener<EventGameLoadingLeave>(OnLoadingLeft);
+        Timer.DeleteTimer(afterSceneTimer);
+        afterSceneTimer = Timer.AddTimer(TakePutOff, 0, autoDestroy: false);
+        return true;
+    }
+
+    // The state that the loading hands on to may destroy the windows again as it is entered, as a fight's does: the frame after.
+    private static void OnLoadingLeft(EventGameLoadingLeave _)
+    {
+        Timer.DeleteTimer(afterSceneTimer);
+        afterSceneTimer = Timer.AddTimer(TakePutOff, 0, autoDestroy: false);
+    }
+
+    private static void TakePutOff()
+    {
+        afterSceneTimer = 0;
+        if (GameManager.Instance.CurrentGameStatus == EGameStatus.Loading)
+            return;
+        EventManager.Instance.RemoveListener<EventGameLoadingLeave>(OnLoadingLeft);
+        var steps = afterScene;
+        afterScene = null;
+        steps?.Invoke();
     }
 
     public void Init(int dressId)
@@ -91,6 +149,13 @@ public sealed class ClothGet : UIBaseWindow
         if (show)
             CheckViewState.Reset();
         CheckView.SetActive(false);
+        // Ended by a change of scene that the player did not make, as the main screen entered anew, the window was never closed: the
+        // queue goes on as its close would have, to the picker of who wears it and the skins after it, once the next scene stands.
+        if (!show && queued && roleSkin is { } skin)
+        {
+            queued = false;
+            HandOn(skin.id);
+        }
     }
 
     protected override void OnCreate()
@@ -107,8 +172,16 @@ public sealed class ClothGet : UIBaseWindow
     {
         if (isInCheckView || roleSkin is not { } skin)
             return;
+        queued = false;
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-        CharacterSelect.Show(skin.id, false, ClothShow, EUIOptions.Layer_Pop);
+        HandOn(skin.id);
+    }
+
+    /// <summary>Offers the skin to a wearer; the queue's next skin follows the picker.</summary>
+    private static void HandOn(int skinId)
+    {
+        if (!PutOff(() => HandOn(skinId)))
+            CharacterSelect.Show(skinId, false, ClothShow, EUIOptions.Layer_Pop);
     }
 
     private void OnCheck() => CheckViewState.Toggle(roleSkin);

@@ -21,13 +21,15 @@ public sealed class NewCardChain
 
         if (!EventManager.Instance.HasRegister<CharacterGetCloseEvt>(OnClosed))
             EventManager.Instance.AddListener<CharacterGetCloseEvt>(OnClosed);
+        if (!EventManager.Instance.HasRegister<EventGameLoadingLeave>(OnSceneEntered))
+            EventManager.Instance.AddListener<EventGameLoadingLeave>(OnSceneEntered);
         ShowCurrent();
     }
 
     /// <summary>Drops the cards not yet shown, and what was to follow them.</summary>
     public void Stop()
     {
-        EventManager.Instance.RemoveListener<CharacterGetCloseEvt>(OnClosed);
+        StopListening();
         (cards, shown, then) = ([], 0, null);
     }
 
@@ -50,9 +52,25 @@ public sealed class NewCardChain
         Finish();
     }
 
-    private void Finish()
+    /// <summary>
+    /// A change of scene that the player did not make, as the main screen entered anew, destroys the card's window without closing
+    /// it: once the next scene stands, the chain goes on as the close would have.
+    /// </summary>
+    private void OnSceneEntered(EventGameLoadingLeave _)
+    {
+        if (!UIManager.Instance.IsWindowShow(CharacterGet.WindowName))
+            OnClosed(null!);
+    }
+
+    private void StopListening()
     {
         EventManager.Instance.RemoveListener<CharacterGetCloseEvt>(OnClosed);
+        EventManager.Instance.RemoveListener<EventGameLoadingLeave>(OnSceneEntered);
+    }
+
+    private void Finish()
+    {
+        StopListening();
         var done = then;
         (cards, then) = ([], null);
         done?.Invoke();

@@ -104,6 +104,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     /// </summary>
     public bool IsGoing(UIBaseWindow window) => mIsInDestroyAll && !mKeptInDestroyAll.Contains(window.WindowType);
 
+    /// <summary>True while all windows are destroyed, for a change of scene or a logout.</summary>
+    public bool IsDestroyingAll => mIsInDestroyAll;
+
     /// <summary>Whether the window stands on the screen: one that fades out is on its way out, and a press may already open it anew.</summary>
     public bool IsWindowShow(string windowName) => GetWnd(windowName) is { SceneObject.ActiveSelf: true } window && !window.IsInHidding();
 
