@@ -20,7 +20,7 @@ public sealed class CostItemTests : PackagedWindowTest
         var line = UIManager.AddChild(SceneObject.Find("UI Root/Panels"), template!)!.GetComponent<CostItem>()!;
 
         line.Init(101, 2500);
-        Assert.Equal(("coins", "2500"), (line.icon.Sprite?.Name, line.count.Value));
+        Assert.Equal(("coins", "2,500"), (line.icon.Sprite?.Name, line.count.Value));
 
         line.Init(4711, 3);
         Assert.Equal(("coins", "3"), (line.icon.Sprite?.Name, line.count.Value));

@@ -103,8 +103,19 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData(50_120, 3000, false, "<color=#4FBF9A>50,120</color>/3,000")]
     [InlineData(2_000_000, 3000, false, "<color=#4FBF9A>2,000,000</color>/3,000")]
     [InlineData(2360, 20000, false, "<color=#FF6F5E>2,360</color>/20K")]
-    public void Held_of_needed_is_coloured_by_enough_and_a_goal_reached_says_its_need_alone(long held, long needed, bool toNeed, string text) =>
+    [InlineData(29_700, 29_800, false, "<color=#FF6F5E>29,700</color>/29,800")]
+    [InlineData(20_500, 20_000, false, "<color=#4FBF9A>20,500</color>/20,000")]
+    [InlineData(29_000, 29_000, false, "<color=#4FBF9A>29K</color>/29K")]
+    [InlineData(9_999, 10_000, false, "<color=#FF6F5E>9,999</color>/10K")]
+    [InlineData(28_999, 29_800, false, "<color=#FF6F5E>28K</color>/29K")]
+    [InlineData(1_950_000, 1_900_000, false, "<color=#4FBF9A>1,950,000</color>/1,900,000")]
+    public void Held_of_needed_is_coloured_by_enough_and_a_goal_reached_says_its_need_alone(long held, long needed, bool toNeed, string text)
+    {
         Assert.Equal(text, UIHelper.HeldOfNeeded(held, needed, toNeed));
+        // The window that writes the two halves in texts of their own reads the same.
+        if (!toNeed)
+            Assert.Equal(text, UIHelper.Held(held, needed) + UIHelper.OfNeeded(held, needed));
+    }
 
     [Theory]
     [InlineData(0, 5, "0/5")]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Client.Battle;
@@ -43,7 +42,7 @@ public sealed class BossHPBar : SceneBehaviour
 
         float a = Math.Max(0, boss.currentHp) * (float)layer / boss.maxHp;
         int b = (int)MathF.Ceiling(a);
-        bossHpNum.Value = "x" + b.ToString(CultureInfo.InvariantCulture);
+        bossHpNum.Value = "x" + UIHelper.FormatNum(b);
         if (b <= 0)
         {
             hpBar.Value = 0;

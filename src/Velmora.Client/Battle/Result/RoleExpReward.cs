@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Battle;
 
 /// <summary>One card's line of the result: head, level, the experience gained, counting up, and the bar with its level-ups.</summary>
@@ -45,7 +43,7 @@ public sealed class RoleExpReward : SceneBehaviour
         if (card == null)
             return;
 
-        num.Value = "+" + count.ToString(CultureInfo.InvariantCulture);
+        num.Value = "+" + UIHelper.FormatNum(count);
         UIHelper.SetImg(card.Dress.CurSkinData?.head_icon, role);
         (endLevel, endExp) = (card.Level, card.Exp);
         bar.Stop();
@@ -131,7 +129,7 @@ public sealed class RoleExpReward : SceneBehaviour
     /// level, where the experience is lost, that she is there, rather than a gain she did not get.
     /// </summary>
     private string GainText(long amount) =>
-        gained == 0 && count > 0 ? Language.GetStr(TopLevel) : "+" + amount.ToString(CultureInfo.InvariantCulture);
+        gained == 0 && count > 0 ? Language.GetStr(TopLevel) : "+" + UIHelper.FormatNum(amount);
 
     protected override void OnFrame()
     {

@@ -81,7 +81,7 @@ public sealed class AwakenMateriel : UIBehaviour
         {
             // Said as every held-of-needed count is: thousands marked, short in red, covered in green.
             number_txt.Value = long.TryParse(need, NumberStyles.Integer, CultureInfo.InvariantCulture, out long needed)
-                ? Language.Format("awaken_materiel_number", UIHelper.Held(owned, needed), UIHelper.FormatNum(needed))
+                ? Language.Format("awaken_materiel_number", UIHelper.Held(owned, needed), UIHelper.Needed(owned, needed))
                 : Language.Format("awaken_materiel_number", owned, need);
         }
         if (level > 0)

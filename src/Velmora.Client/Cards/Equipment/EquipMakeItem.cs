@@ -21,7 +21,7 @@ public sealed class EquipMakeItem : UIBehaviour
             InitEqupInfo(plan.PlanObtains.Keys.FirstOrDefault(), equip);
             var material = plan.PlanCosts.ElementAtOrDefault(1);
             InitMatInfo(material.Key, mat);
-            matNum.Value = string.Format(CultureInfo.InvariantCulture, "x {0}", material.Value);
+            matNum.Value = "x " + UIHelper.FormatNum(material.Value);
         }
         objSel.SetActive(sel);
         if (sel)

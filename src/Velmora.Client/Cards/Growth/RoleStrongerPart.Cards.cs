@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>
@@ -149,7 +147,7 @@ public sealed partial class RoleStrongerPart
     private void ShowCardSummary()
     {
         for (int i = 0; i < mat_num.Length && i < Qualities; i++)
-            mat_num[i].Value = string.Format(CultureInfo.InvariantCulture, "X{0}", SelNums[i]);
+            mat_num[i].Value = "X" + UIHelper.FormatNum(SelNums[i]);
         for (int i = 0; i < mat_exp.Length && i < Qualities; i++)
             mat_exp[i].Value = "+" + UIHelper.FullCount((long)MathF.Floor(SelExps[i]));
     }

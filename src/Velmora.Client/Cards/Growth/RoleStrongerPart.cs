@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>
@@ -239,14 +237,14 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         long held = reachesCap ? total : rest;
         long needed = reachesCap ? NeededThrough(Cap) : need > 0 ? need : Strength.LvlUpExp;
         curStrongSumExp.Value = UIHelper.Held(held, needed, shortIsFault: false);
-        curStrongMaxExp.Value = UIHelper.OfNeeded(needed);
+        curStrongMaxExp.Value = UIHelper.OfNeeded(held, needed);
         // At the cap the bar stands full under the words that say to break through: no need of a level she cannot take yet stands
         // under it, where "0/700" read as a bar still to fill.
         if (Strength.Level >= Cap)
             curStrongSumExp.Value = curStrongMaxExp.Value = "";
         attPart.InitStrong(card_data!, add_times);
-        txt_sel_cnt1.Value = (bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count).ToString(CultureInfo.InvariantCulture);
-        txt_sel_cnt2.Value = "/" + (bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect).ToString(CultureInfo.InvariantCulture);
+        txt_sel_cnt1.Value = UIHelper.FormatNum(bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count);
+        txt_sel_cnt2.Value = UIHelper.OfNeeded(bCardTab ? Model.SelectCardIds.Count : Model.mSelMatIndexs.Count, bCardTab ? Model.mMaxStrongerCardSelect : Model.mMaxStrongerMatSelect);
         for (int i = 0; i < matItems.Length && i < materialOrder.Count; i++)
             ShowSummary(i);
         ShowCardSummary();

@@ -11,6 +11,6 @@ public sealed class CostItem : SceneBehaviour
     {
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) is { } item)
             UIHelper.SetImg(item.icon_big, icon);
-        count.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        count.Value = UIHelper.FormatNum(amount);
     }
 }

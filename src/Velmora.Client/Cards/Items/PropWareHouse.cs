@@ -120,7 +120,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     {
         long cap = GameDataMgr.Instance.GetItemCount(EItemId.EquipMax);
         mCount1.Value = UIHelper.Held(GameDataMgr.Instance.EquipDatas.NotEquipedCount(), cap, shortIsFault: false);
-        mCount2.Value = UIHelper.OfNeeded(cap);
+        mCount2.Value = UIHelper.OfNeeded(GameDataMgr.Instance.EquipDatas.NotEquipedCount(), cap);
     }
 
     public void InitEquipVisInfo()
@@ -132,7 +132,7 @@ public sealed partial class PropWareHouse : UIBaseWindow
     public void RefreshBreakCnt()
     {
         mDisCount1.Value = UIHelper.Held(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt, shortIsFault: false);
-        mDisCount2.Value = UIHelper.OfNeeded(PropControl.Max_Equip_Break_Cnt);
+        mDisCount2.Value = UIHelper.OfNeeded(mgr.mBreakEquips.Count, PropControl.Max_Equip_Break_Cnt);
         CountStep.Light(btnBreakClear, mgr.mBreakEquips.Count > 0);
     }
 

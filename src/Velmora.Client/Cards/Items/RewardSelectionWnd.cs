@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Cards;
 
 /// <summary>Opens a choice box: the player picks one of the offered rewards and how many boxes to open for it.</summary>
@@ -45,7 +43,7 @@ public sealed class RewardSelectionWnd : UIBaseWindow
     {
         mCurSelIndex = (int)e.param1;
         CheckOptState();
-        txtMax.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", Math.Min(MaxVal, BigStep));
+        txtMax.Value = "+" + UIHelper.FormatNum(Math.Min(MaxVal, BigStep));
         int itemId = RewardItem.Parse(_curItem?.choose_item.ElementAtOrDefault(mCurSelIndex)).ItemId;
         if (DatasManager.Instance.GetData<TD_item_all>(itemId) == null)
             Log.UI.Error("TD_item_all has no id={0}", itemId);

@@ -83,7 +83,7 @@ public sealed class RolePasswordWnd : UIBaseWindow
     {
         is_forget_pwd = true;
         long slips = GameDataMgr.Instance.GetItemCount(CharacterModel.ForgottenPasswordItem);
-        txt_lockItem.Value = slips.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txt_lockItem.Value = UIHelper.FormatNum(slips);
         btn_forget.SceneObject.SetActive(false);
         btn_change.SceneObject.SetActive(false);
         Links.SetActive(false);

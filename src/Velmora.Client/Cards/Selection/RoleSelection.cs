@@ -48,8 +48,8 @@ public sealed class RoleSelection : UIBaseWindow
         ShowPropertyLook();
         ShowSortLook();
         ShowFilterLook();
-        mHeroCount1.Value = control.GetSelectCnt().ToString(CultureInfo.InvariantCulture);
-        mHeroCount2.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", control.MaxSelect);
+        mHeroCount1.Value = UIHelper.FormatNum(control.GetSelectCnt());
+        mHeroCount2.Value = UIHelper.OfNeeded(control.GetSelectCnt(), control.MaxSelect);
         ShowListed();
         InitState();
         ShowCardList();
@@ -127,7 +127,7 @@ public sealed class RoleSelection : UIBaseWindow
     {
         long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
         mHeroCur.Value = UIHelper.Held(control.CardCount, cap, shortIsFault: false);
-        mHeroMax.Value = UIHelper.OfNeeded(cap);
+        mHeroMax.Value = UIHelper.OfNeeded(control.CardCount, cap);
         BreakKey.SetActive(control.CardCount > 0);
         Empty.SetActive(control.CardCount == 0);
         bool spends = SpendsCopies(control.selectType);
@@ -167,7 +167,7 @@ public sealed class RoleSelection : UIBaseWindow
     {
         if (control == null)
             return;
-        mHeroCount1.Value = control.GetSelectCnt().ToString(CultureInfo.InvariantCulture);
+        mHeroCount1.Value = UIHelper.FormatNum(control.GetSelectCnt());
         InitState();
     }
 
@@ -195,7 +195,7 @@ public sealed class RoleSelection : UIBaseWindow
         int experience = RoleStrongerPart.MaterialsExp(control.SelectIds.Select(GameDataMgr.Instance.CardsData.GetCardInfo).OfType<CardFull>(),
             control.mCurCardData?.Camp ?? 0);
         if (mCardProperty.Length > 0)
-            mCardProperty[0].Value = experience.ToString(CultureInfo.InvariantCulture);
+            mCardProperty[0].Value = UIHelper.FormatNum(experience);
     }
 
     private void ShowPropertyLook()

@@ -68,7 +68,7 @@ public sealed partial class StorageUI
     {
         var model = Storage;
         mDisCount1.Value = UIHelper.Held(model.SelectedRoleObjIds.Count, model.mMaxDisCount, shortIsFault: false);
-        mDisCount2.Value = UIHelper.OfNeeded(model.mMaxDisCount);
+        mDisCount2.Value = UIHelper.OfNeeded(model.SelectedRoleObjIds.Count, model.mMaxDisCount);
         items_all = model.GetAllObtain();
         mRewardObj.SetActive(model.SelectedRoleObjIds.Count > 0);
         // Dimmed while no one is chosen; a tap still says to choose first.

@@ -209,7 +209,7 @@ public sealed partial class StorageUI : UIBaseWindow
     {
         long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
         mHeroCount1.Value = UIHelper.Held(Storage.Datas.Count, cap, shortIsFault: false);
-        mHeroCount2.Value = UIHelper.OfNeeded(cap);
+        mHeroCount2.Value = UIHelper.OfNeeded(Storage.Datas.Count, cap);
     }
 
     private void OnSortClick()

@@ -127,7 +127,7 @@ public sealed class HomeRestItem : SceneBehaviour
     {
         trainObj.SetActive(true);
         trainLvl.Value = card.Level.ToString(CultureInfo.InvariantCulture);
-        trainTime.Value = (card.ExpMax - card.Exp).ToString(CultureInfo.InvariantCulture);
+        trainTime.Value = UIHelper.FormatNum(card.ExpMax - card.Exp);
         // A keeper whose training has ended stays on the mat: her slot says so, where its rows stood without their figures.
         if (card.GameEvent.GetEvt(Const.TreatEvtID) == null)
         {

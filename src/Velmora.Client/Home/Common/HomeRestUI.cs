@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>
@@ -86,7 +84,7 @@ public sealed class HomeRestUI : UIBaseWindow
         if (picture >= 0 && picture < roomTips.Length)
             roomTips[picture].SetActive(true);
         RestName.Value = title.Length == 0 ? "" : Language.GetStr(title);
-        roleLimit.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", room.roles.Count, max);
+        roleLimit.Value = UIHelper.CountOfTotal(room.roles.Count, max);
     }
 
     /// <summary>The panel is as wide as the slots shown, so that a room of three has no bare half beside them.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>One seed or fertilizer in the planting window: its frames, icon, count, name and what it does, marked while it is the chosen one.</summary>
@@ -30,7 +28,7 @@ public sealed class GardenMaterialItem : SceneBehaviour
         UIHelper.SetImg(quality, qualitys);
         UIHelper.SetImg(quality1_str, quality1);
         UIHelper.SetImg(icon, icons);
-        num.Value = count.ToString(CultureInfo.InvariantCulture);
+        num.Value = UIHelper.FormatNum(count);
         select.SetActive(sel);
     }
 

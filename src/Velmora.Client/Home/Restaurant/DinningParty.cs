@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>The party list: one row for each everyday party (kind 1) with its costs, buff, time and gains, and the parties left today.</summary>
@@ -26,8 +24,8 @@ public sealed class DinningParty : UIBaseWindow
     public override void OnPreShow()
     {
         int total = RestaurantParties.CookingTimes;
-        remainNum.Value = (total - ModuleManager.Get<DinningRoomControl>().PartyCount()).ToString(CultureInfo.InvariantCulture);
-        totalNum.Value = string.Format(CultureInfo.InvariantCulture, "/{0}", total);
+        remainNum.Value = UIHelper.FormatNum(total - ModuleManager.Get<DinningRoomControl>().PartyCount());
+        totalNum.Value = UIHelper.OfNeeded(total - ModuleManager.Get<DinningRoomControl>().PartyCount(), total);
         FilterPartyType(EverydayKind);
         list.ChildCount = _partys.Count;
         list.onItemRender = _OnRenderItem;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>A dish of the cooking window: its picture and name, and either its proficiency, bar and cooking time or what learning it takes.</summary>
@@ -49,7 +47,7 @@ public sealed class FoodShow : UIBaseWindow
             PanelUnlock.SetActive(true);
             PanelLock.SetActive(false);
             Slider.FillAmount = (float)(count / (double)MAX_ITEM_MENU_COUNT);
-            Proficiency.Value = count.ToString(CultureInfo.InvariantCulture);
+            Proficiency.Value = UIHelper.FormatNum(count);
             ExpectedTime.Value = TimerText(menu.menu_time_cost);
         }
 

@@ -224,7 +224,7 @@ public sealed partial class HomeRestaurantUI : UIBaseWindow
     {
         Log.Home.Info("RefreshCookTxt");
         CookTxt.SceneObject.SetActive(true);
-        CookTxt.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Control.UsingSlotCount(), Control.TotalCookSlotCount());
+        CookTxt.Value = UIHelper.CountOfTotal(Control.UsingSlotCount(), Control.TotalCookSlotCount());
     }
 
     public void RefreshPartyTxt()

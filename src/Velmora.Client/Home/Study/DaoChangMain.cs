@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>The dojo's window: how many keepers train, the rest window to choose them, and now and then a word from one of them.</summary>
@@ -54,8 +52,7 @@ public sealed class DaoChangMain : UIBaseWindow
     public void SetRoleCount()
     {
         _cur_room_data = GameDataMgr.Instance.HomeRoomDatas.GetRoom(HomeDataMgr.Instance.CurRoomID);
-        TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _cur_room_data?.roles.Count ?? 0,
-            _cur_room_data?.TdData?.max_role ?? 0);
+        TxtYuchengNum.Value = UIHelper.CountOfTotal(_cur_room_data?.roles.Count ?? 0, _cur_room_data?.TdData?.max_role ?? 0);
         objEmpty.SetActive((_cur_room_data?.roles.Count ?? 0) == 0);
         ShowRate();
     }
@@ -77,7 +74,7 @@ public sealed class DaoChangMain : UIBaseWindow
         // Keepers whose training has ended gain nothing more, though they stay on the mat until they are placed anew.
         bool anyTrains = roles.Any(card => HomeDataMgr.GetTreatEvt(card) != null);
         txtRate.Value = anyTrains
-            ? Language.Format(RateText, experience.ToString(CultureInfo.InvariantCulture),
+            ? Language.Format(RateText, UIHelper.FormatNum(experience),
                 TimeUtils.DurationText(TimeSpan.FromSeconds(settlement!.settle_interval)))
             : Language.GetStr(OverText);
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>
@@ -24,7 +22,7 @@ public sealed partial class StudyMaterialSelectItem : UIBehaviour
         UIHelper.SetImg(UIHelper.GetQualityImg(book.quality), qualitys);
         UIHelper.SetImg(CardUtils.GetItemQualityImg1(book.quality), quality1);
         UIHelper.SetImg(book.icon_small, icons);
-        num.Value = count.ToString(CultureInfo.InvariantCulture);
+        num.Value = UIHelper.FormatNum(count);
         selectObj.SetActive(sel);
         exp_add.SetActive(t_add);
     }

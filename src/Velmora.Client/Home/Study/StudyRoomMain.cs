@@ -92,7 +92,7 @@ public sealed class StudyRoomMain : UIBaseWindow
     private void ShowRoleNum()
     {
         int studying = room_data?.roles.Count ?? 0;
-        TxtYuchengNum.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", studying, room_data?.TdData?.max_role ?? 0);
+        TxtYuchengNum.Value = UIHelper.CountOfTotal(studying, room_data?.TdData?.max_role ?? 0);
         objEmpty.SetActive(studying == 0);
     }
 
@@ -101,7 +101,7 @@ public sealed class StudyRoomMain : UIBaseWindow
         int money = HomeDataMgr.Instance.GetFinancingMoney();
         int cap = room_data?.TdData?.max_obtain ?? 0;
         TxtGoldCur.Value = UIHelper.FullCount(money);
-        TxtGoldMax.Value = UIHelper.OfNeeded(cap);
+        TxtGoldMax.Value = UIHelper.OfNeeded(money, cap);
         float progress = cap > 0 ? (float)money / cap : 0f;
         ImgGoldProgress.FillAmount = progress;
         Log.Home.Info("progress = {0}, money = {1}", progress, money);

@@ -21,7 +21,7 @@ public sealed class YuChengResultsItem : SceneBehaviour
         UIHelper.SetImg(card.Dress.CurSkinData?.head_icon, icons);
         names.Value = card.Name;
         lvls.Value = card.Level.ToString(CultureInfo.InvariantCulture);
-        exp_adds.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", exp_add);
+        exp_adds.Value = "+" + UIHelper.FormatNum(exp_add);
         float cap = Math.Max(card.ExpMax, 1);
         progress.FillAmount = exp_add < card.Exp ? (card.Exp - exp_add) / cap : 0;
         progress.TweenFill(card.Exp / cap, FillSeconds);

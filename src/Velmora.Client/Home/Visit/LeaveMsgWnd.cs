@@ -46,7 +46,7 @@ public sealed class LeaveMsgWnd : UIBaseWindow
         hdHeadFrame.SetFrameInfo(skin, frame, (int)level);
         txtName.Value = name;
         SetReaminTimes();
-        txtMsgCount.Value = Data.GetTotalLeaveMsgCount().ToString(CultureInfo.InvariantCulture);
+        txtMsgCount.Value = UIHelper.FormatNum(Data.GetTotalLeaveMsgCount());
     }
 
     public void SetReaminTimes() => txtRemainTimes.Value = VisitMsgItem.LeftToday().ToString(CultureInfo.InvariantCulture);
@@ -55,7 +55,7 @@ public sealed class LeaveMsgWnd : UIBaseWindow
     {
         _add_times++;
         SetReaminTimes();
-        txtMsgCount.Value = (Data.GetTotalLeaveMsgCount() + _add_times).ToString(CultureInfo.InvariantCulture);
+        txtMsgCount.Value = UIHelper.FormatNum(Data.GetTotalLeaveMsgCount() + _add_times);
         UIHelper.ShowTip(Language.GetStr("visit_tip004"));
     }
 

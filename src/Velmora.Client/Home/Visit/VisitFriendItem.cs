@@ -40,7 +40,7 @@ public sealed class VisitFriendItem : SceneBehaviour
         UIHelper.SetImg(string.Format(CultureInfo.InvariantCulture, "{0}{1}", GameSet.Instance.GetData("visit_member_icon_bg")?.v_str ?? "", role.quality), ImgQuality2);
         txtName.Value = info.VisitorName;
         txtHomeName.Value = info.HomeName.Length > 0 ? info.HomeName : Language.Format("home_tingyuan_tips4", info.VisitorName);
-        txtHomeComfort.Value = info.ComfortValue.ToString(CultureInfo.InvariantCulture);
+        txtHomeComfort.Value = UIHelper.FormatNum(info.ComfortValue);
         UIHelper.SetImg(UIHelper.GetMoodStateIcon(info.ComfortValue), ImgShuShiDu);
     }
 

@@ -15,6 +15,7 @@ public sealed class VisitMsgItem : SceneBehaviour
 
     private TD_LeaveMessage? _dt;
     private bool _enabled;
+    private int _count;
 
     protected override void OnCreate() => btnMsg.OnClick.AddListener(OnClickMsg);
 
@@ -27,7 +28,7 @@ public sealed class VisitMsgItem : SceneBehaviour
         _dt = row;
         _enabled = HomeDataMgr.Instance.mVisitMode;
         txtContent.Value = Language.GetStr(row.message_entry);
-        txtNum.Value = count.ToString(CultureInfo.InvariantCulture);
+        ShowCount(count);
         int rank = index < 3 ? index + 1 : LastRank;
         UIHelper.SetImg(Background("visit_item_bg01", rank), imgBg);
         UIHelper.SetImg(Background("visit_item_bg02", rank), imgNumBg);
@@ -47,8 +48,14 @@ public sealed class VisitMsgItem : SceneBehaviour
     {
         if (_dt == null || e.param1 != _dt.id)
             return;
-        int count = int.TryParse(txtNum.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
-        txtNum.Value = (count + 1).ToString(CultureInfo.InvariantCulture);
+        ShowCount(_count + 1);
+    }
+
+    // Counted here, not read back from the text, which says a large count in thousands.
+    private void ShowCount(int count)
+    {
+        _count = count;
+        txtNum.Value = UIHelper.FormatNum(count);
     }
 
     /// <summary>How many more messages the player may leave today; not clamped.</summary>

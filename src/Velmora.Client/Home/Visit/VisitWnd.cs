@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>The visit window of the own home: the guild members' homes to go to, and the messages left in this one.</summary>
@@ -46,7 +44,7 @@ public sealed class VisitWnd : UIBaseWindow
     {
         base.OnPreShow();
         OnFriends();
-        txtTotalMsg.Value = Data.GetTotalLeaveMsgCount().ToString(CultureInfo.InvariantCulture);
+        txtTotalMsg.Value = UIHelper.FormatNum(Data.GetTotalLeaveMsgCount());
     }
 
     public void OnFriends()

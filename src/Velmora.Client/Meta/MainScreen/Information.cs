@@ -65,7 +65,7 @@ public sealed partial class Information : UIBaseWindow
             Log.UI.Error("Level info is null lv={0}", Lord.Level);
         PlayerInfo[3].Value = Lord.PlayerUID.ToString(CultureInfo.InvariantCulture);
 
-        ProgressInfo[0].Value = Data.illustrateData.own.ToString(CultureInfo.InvariantCulture);
+        ProgressInfo[0].Value = UIHelper.FormatNum(Data.illustrateData.own);
         ProgressInfo[1].Value = MainScreenTexts.LastChapterLabel();
         ProgressInfo[2].Value = Count(BossKills);
         PvpInfo.Value = Language.GetStr("arena_title_" + Data.GetItemCount(ArenaTitle).ToString(CultureInfo.InvariantCulture));

@@ -53,7 +53,7 @@ public static partial class UIHelper
     /// (<paramref name="shortIsFault"/> false) and only a count that covers the need is marked.
     /// </summary>
     public static string HeldOfNeeded(long held, long needed, bool toNeed = false, bool shortIsFault = true) =>
-        toNeed && Covers(held, needed) ? Colored(FormatNum(needed), EnoughColor) : Held(held, needed, shortIsFault) + OfNeeded(needed);
+        toNeed && Covers(held, needed) ? Colored(FormatNum(needed), EnoughColor) : Held(held, needed, shortIsFault) + OfNeeded(held, needed);
 
     /// <summary>
     /// The held half of <see cref="HeldOfNeeded"/>, marked as it marks it, for a window whose cap stands in a text of its own
@@ -61,7 +61,7 @@ public static partial class UIHelper
     /// </summary>
     public static string Held(long held, long needed, bool shortIsFault = true)
     {
-        string count = HeldCountOf(Math.Max(held, 0), needed);
+        string count = Figures(held, needed).Held;
         bool enough = Covers(held, needed);
         return enough || shortIsFault ? Colored(count, enough ? EnoughColor : LackingColor) : count;
     }
@@ -81,7 +81,7 @@ public static partial class UIHelper
     /// writes it, red while short and black once it covers the need, where the jade and light red of the dark panels would not read.
     /// </summary>
     public static string HeldOfNeededOnPaper(long held, long needed) =>
-        Colored(HeldCountOf(Math.Max(held, 0), needed), Covers(held, needed) ? PaperEnoughColor : PaperLackingColor) + OfNeeded(needed);
+        Colored(Figures(held, needed).Held, Covers(held, needed) ? PaperEnoughColor : PaperLackingColor) + OfNeeded(held, needed);
 
     /// <summary>
     /// <see cref="HeldOfNeeded"/>'s figures in the plate's own ink, for a count on a plate that is itself jade once the count covers
@@ -94,7 +94,7 @@ public static partial class UIHelper
     /// A part of a whole in <see cref="HeldOfNeeded"/>'s figures, in the text's own colour, where neither half falls short of the other:
     /// "3/5" challenges left of a day's, teams out of those allowed, a figure's parts unveiled, a page of the pages.
     /// </summary>
-    public static string CountOfTotal(long count, long total) => HeldCountOf(Math.Max(count, 0), total) + OfNeeded(total);
+    public static string CountOfTotal(long count, long total) => Figures(count, total).Held + OfNeeded(count, total);
 
     /// <summary>The red of an amount that falls short, on a light ground.</summary>
     public const string PaperLackingColor = "#FF0000";
@@ -103,7 +103,10 @@ public static partial class UIHelper
     public const string PaperEnoughColor = "#000000";
 
     /// <summary>The cap half of <see cref="HeldOfNeeded"/>: "/300".</summary>
-    public static string OfNeeded(long needed) => "/" + FormatNum(needed);
+    public static string OfNeeded(long held, long needed) => "/" + Needed(held, needed);
+
+    /// <summary>The need of <see cref="HeldOfNeeded"/> alone, for a text that puts the two halves in a form of its own.</summary>
+    public static string Needed(long held, long needed) => Figures(held, needed).Needed;
 
     private static bool Covers(long held, long needed) => held >= needed && held > 0;
 }

@@ -93,10 +93,19 @@ public static partial class UIHelper
     }
 
     /// <summary>
-    /// The held count of a held-of-needed figure, in the form of its need, so that the two halves read one way: in full while the need
-    /// is ("50,000/3,000", where "50K/3,000" mixed the two), abbreviated as <see cref="FormatNum"/> says it against a need that is.
+    /// The two halves of a held-of-needed figure, in one form so that they read one way: in full while the need is small
+    /// ("50,000/3,000", where "50K/3,000" mixed the two), abbreviated as <see cref="FormatNum"/> says them against a large need
+    /// ("123K/20K"), and in full again where the two would read alike though they differ: 29,700 of 29,800 read "29K/29K", short
+    /// and red, as if the need were met. A held count below nothing counts as none.
     /// </summary>
-    private static string HeldCountOf(long held, long needed) => needed < AbbreviatedFrom ? FullCount(held) : FormatNum(held);
+    private static (string Held, string Needed) Figures(long held, long needed)
+    {
+        held = Math.Max(held, 0);
+        if (needed < AbbreviatedFrom)
+            return (FullCount(held), FormatNum(needed));
+        var (shortHeld, shortNeeded) = (FormatNum(held), FormatNum(needed));
+        return shortHeld == shortNeeded && held != needed ? (FullCount(held), FullCount(needed)) : (shortHeld, shortNeeded);
+    }
 
     /// <summary>The path that a constant gives the beginning of; empty when there is no such constant.</summary>
     public static string NumberedSprite(string constantKey, int number) =>

@@ -82,7 +82,7 @@ public sealed class Arena3v3BattleRecordInfo : UIBehaviour
         // The number alone, beside the plate that says "Lv." as the main screen does of the player's own level.
         levelTxt.Value = UIHelper.FormatNum(data.enemyLevel);
         battleValueTxt.Value = Language.Format("arena_power", UIHelper.FullCount(data.enemyValue));
-        battleResultTxt.Value = Language.Format("arena3v3_battle_result", data.winCnt, data.defeatCnt);
+        battleResultTxt.Value = Language.Format("arena3v3_battle_result", UIHelper.FormatNum(data.winCnt), UIHelper.FormatNum(data.defeatCnt));
         head.SetFrameInfo(data.enemyPortraitId, data.enemyHeadFrame, data.enemyLevel);
         int won = data.list.Sum(fight => fight.result);
         winObj.SetActive(won > 1);

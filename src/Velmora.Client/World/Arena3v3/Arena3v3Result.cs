@@ -41,7 +41,7 @@ public sealed class Arena3v3Result : UIBaseWindow
                 losses++;
         }
 
-        score.Value = Language.Format("arena3v3_battle_result", wins, losses);
+        score.Value = Language.Format("arena3v3_battle_result", UIHelper.FormatNum(wins), UIHelper.FormatNum(losses));
         finalWin.SceneObject.SetActive(wins > 1);
         finalLose.SceneObject.SetActive(wins < 2);
     }

@@ -88,7 +88,7 @@ public sealed class CampStageSelectUI : UIBaseWindow
         txtStageName?.Value = Language.GetStr(stage.stage_name);
         var group = DatasManager.Instance.GetData<TD_MonsterGroup>(stage.monster_group_id);
         uiMonsterGroup.Init(group, null);
-        txtCost?.Value = group == null ? "" : GameUtil.GetMonsterGroupCostEnergy(group).ToString(CultureInfo.InvariantCulture);
+        txtCost?.Value = group == null ? "" : UIHelper.FormatNum(GameUtil.GetMonsterGroupCostEnergy(group));
         var pairs = TableDataUtil.DataIntInt(stage.reward_preview, "") ?? [];
         for (int i = 0; i < listRewardItem.Count; i++)
         {

@@ -67,7 +67,7 @@ public sealed class DailyStageTypeItemNew : UIBaseWindow
             return;
         (int left, int total) = DailyStageHelper.GetDailyStageCount(stageType.id);
         RemainCount.Value = UIHelper.FormatNum(left);
-        TotalCount.Value = UIHelper.OfNeeded(total);
+        TotalCount.Value = UIHelper.OfNeeded(left, total);
         cleanCnt = left;
     }
 

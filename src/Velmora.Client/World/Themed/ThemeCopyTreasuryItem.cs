@@ -12,7 +12,7 @@ public sealed class ThemeCopyTreasuryItem : SceneBehaviour
     public void Show(TreasuryGroupItem data, int idx)
     {
         SceneObject.SetActive(true);
-        lastNum.Value = data.last_cut.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lastNum.Value = UIHelper.FormatNum(data.last_cut);
         Item.SimpleShow(item, data.itemId, data.count, EObjClickOperate.None);
         bg.SetActive(idx % RowLength == 0);
     }

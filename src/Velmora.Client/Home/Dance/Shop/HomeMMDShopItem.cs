@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Home;
 
 /// <summary>One sale of the dance-show shop: what it unlocks, its price in home coins, and the sold-out mark of a sale bought up.</summary>
@@ -51,7 +49,7 @@ public sealed class HomeMMDShopItem : UIBaseWindow, ShopItemInitializable
     public void InitPrice(SaleData sale)
     {
         OriginPrice.SceneObject.SetActive(!sale.IsDiscount);
-        OriginPrice.Value = (sale.CurrentExchangeData?.CostItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        OriginPrice.Value = UIHelper.FormatNum(sale.CurrentExchangeData?.CostItemCount ?? 0);
     }
 
     public void OnBuyItemClick()

@@ -12,7 +12,7 @@ public sealed partial class HomeManager
         long comfort = t_comfort < 0 ? HomeDataMgr.Instance.GetTotalComfort() : t_comfort;
         UIHelper.SetImg(UIHelper.GetMoodStateIcon((int)comfort), img);
         if (text != null)
-            text.Value = comfort.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = UIHelper.FormatNum(comfort);
     }
 
     public void InitDropDownEvt(DropDownEx dp)

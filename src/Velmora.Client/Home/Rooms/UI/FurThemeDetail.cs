@@ -28,7 +28,7 @@ public sealed class FurThemeDetail : SceneBehaviour
             desc = Language.GetStr(FurnitureDatas.GetStaticThemeBySaleItemId(itemId)?.desc);
         txtDesc.Value = desc;
         txtDesc.SceneObject.SetActive(desc.Length > 0);
-        txtCount.Value = GameDataMgr.Instance.GetItemCount(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtCount.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemId));
         if (FurnitureDatas.IsSaleTheme(itemId))
             SetThemeBuyInfo(itemId);
         else
@@ -39,7 +39,7 @@ public sealed class FurThemeDetail : SceneBehaviour
     {
         if (FurnitureDatas.GetStaticThemeBySaleItemId(itemId) is not { } theme)
             return;
-        txtComfort.Value = FurnitureDatas.GetSaleItemComfort(itemId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtComfort.Value = UIHelper.FormatNum(FurnitureDatas.GetSaleItemComfort(itemId));
         ShowRows(count: false, room: true, area: false);
         txtRoom.Value = GetUsedRoom(theme.target_id);
     }
@@ -49,7 +49,7 @@ public sealed class FurThemeDetail : SceneBehaviour
         if (FurnitureDatas.GetStaticFur(itemId) is not { } row)
             return;
         ShowRows(count: true, room: false, area: true);
-        txtComfort.Value = row.commfort.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtComfort.Value = UIHelper.FormatNum(row.commfort);
         txtArea.Value = $"{row.width}x{row.length}";
     }
 

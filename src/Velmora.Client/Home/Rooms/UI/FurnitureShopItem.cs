@@ -46,7 +46,7 @@ public sealed class FurnitureShopItem : SceneBehaviour
         UIHelper.SetImg(row.icon_small, imgIcon);
         txtName.Value = Language.GetStr(row.name_str_id);
         txtCount1.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemId));
-        txtCount2.Value = totalCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        txtCount2.Value = UIHelper.FormatNum(totalCount);
         txtMoney1.Value = sale == null ? UIHelper.FullCount(price) : ShopUtility.PriceText(sale, price);
         if (txtMoney2 != null)
             txtMoney2.Value = "0";

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -77,7 +75,7 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
         if (cost is not { } shown)
             return;
         UIHelper.SetImg(DatasManager.Instance.GetData<TD_item_all>(shown.Item)?.icon_big, CostIcon);
-        CostText.Value = shown.Amount.ToString(CultureInfo.InvariantCulture);
+        CostText.Value = UIHelper.FormatNum(shown.Amount);
     }
 
     public void StartPlay()

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>The treasury pool: a fixed stock of keepers that ends. Every layer costs what the first does.</summary>
@@ -32,7 +30,7 @@ public sealed class DrawCardPool_Treasury : DrawCardPool
     public override void ShowUI()
     {
         LastTimes = Record()?.last_times ?? 0;
-        timeText.Value = Language.Format(TimesTip, LastTimes.ToString(CultureInfo.InvariantCulture));
+        timeText.Value = Language.Format(TimesTip, UIHelper.FormatNum(LastTimes));
         descText.Value = Language.GetStr(desc);
         DrawCardManagerHelper.Instance.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
         DrawCardManagerHelper.Instance.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);

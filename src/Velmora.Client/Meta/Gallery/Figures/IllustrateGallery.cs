@@ -36,7 +36,7 @@ public sealed class IllustrateGallery : UIBaseWindow
         illData = GameDataMgr.Instance.illustrateData;
         illData.UpdateGalleryData();
         partCurNum.Value = UIHelper.FormatNum(illData.galleryCurrentPart);
-        partMaxNum.Value = UIHelper.OfNeeded(illData.galleryMaxPart);
+        partMaxNum.Value = UIHelper.OfNeeded(illData.galleryCurrentPart, illData.galleryMaxPart);
         partRate.Value = Rate(illData.galleryCurrentPart, illData.galleryMaxPart);
         for (int i = 0; i < illData.deskDatas.Count; i++)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -52,7 +50,7 @@ public sealed class RoleStageZone : UIBaseWindow
         {
             dailyStage = DatasManager.Instance.GetData<TD_DailyStage>(detail.stagelist);
             var group = dailyStage == null ? null : DatasManager.Instance.GetData<TD_MonsterGroup>(dailyStage.monster_group_id);
-            costText.Value = group == null ? "" : GameUtil.GetMonsterGroupCostEnergy(group).ToString(CultureInfo.InvariantCulture);
+            costText.Value = group == null ? "" : UIHelper.FormatNum(GameUtil.GetMonsterGroupCostEnergy(group));
         }
 
         UIHelper.SetImg2(detail.unlockpicpath, img, LoaderMode.Async);

@@ -69,7 +69,7 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
         SaleCountText?.Value = Language.GetStr("shop_buytimes_tips_4");
         ShopUtility.ShowOffSaleTime(LeftTimeTxt, sale, "order_left_time");
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
-        OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);
+        OnSaleCount.Value = UIHelper.CountOfTotal(sale.RemainintCount, sale.TotalCount);
         MoneyBadge?.SetActive(sale.CurrentExchangeData?.CostItemId == MoneyCost);
         SalePriceView.Show(sale, Price, DiscountRoot, WidgetDiscount, DiscountPriceBefore, DiscountRatioText, DiscountPriceAfter);
         SalePriceView.ShowCostIcon(sale, BurstIcon);

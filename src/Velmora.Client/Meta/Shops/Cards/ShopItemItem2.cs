@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -62,7 +60,7 @@ public sealed class ShopItemItem2 : UIBaseWindow
         SaleCountText.Value = Language.GetStr(LeftCountLabel);
         ShopUtility.ShowOffSaleTime(LeftTimeTxt, sale, LeftTime);
         OnSaleCount.SceneObject.SetActive(sale.TotalCount > 0);
-        OnSaleCount.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sale.RemainintCount, sale.TotalCount);
+        OnSaleCount.Value = UIHelper.CountOfTotal(sale.RemainintCount, sale.TotalCount);
         isSoldOut = sale.TotalCount >= 1 && sale.RemainintCount < 1;
         Soldout.SetActive(isSoldOut);
         InitPrice(sale);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -82,7 +80,7 @@ public abstract class SaleDetails : UIBaseWindow
     protected void ShowPlans(SaleData sale)
     {
         var plan = sale.CurrentExchangeData;
-        CountText.Value = (plan?.SaleItemCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        CountText.Value = UIHelper.FormatNum(plan?.SaleItemCount ?? 0);
         CostCount.Value = ShopUtility.PriceText(sale, ShopUtility.GetTotalPrice(sale, 1));
         if (plan != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
             UIHelper.SetImg2(cost.icon_small, CostIcon);

@@ -37,8 +37,7 @@ public sealed class ShopRefresh : UIBaseWindow
                 ? Language.GetStr(cost.name_str_id) : item;
             Content1.Value = Language.Format("shop_refresh_cost_1", count, name);
         }
-        Content2.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
-            GameDataMgr.Instance.GetItemCount(row.manual_refresh_times), row.manual_max_times);
+        Content2.Value = UIHelper.CountOfTotal(GameDataMgr.Instance.GetItemCount(row.manual_refresh_times), row.manual_max_times);
     }
 
     public void OnClickOk()

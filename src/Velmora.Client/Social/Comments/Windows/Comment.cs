@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>A card's comment board: the card, its hearts and comments, best first, and a line to post one.</summary>
@@ -56,8 +54,8 @@ public sealed class Comment : UIBaseWindow
         isLove = board.isLike;
         love_btn.Interactable = !isLove;
         love_choose.SetActive(isLove);
-        commentNumText.Value = board.commentCut.ToString(CultureInfo.InvariantCulture);
-        heartNumText.Value = board.heartCut.ToString(CultureInfo.InvariantCulture);
+        commentNumText.Value = UIHelper.FormatNum(board.commentCut);
+        heartNumText.Value = UIHelper.FormatNum(board.heartCut);
         emptyObj?.SetActive(board.commentCut == 0);
         mLoopListView.SetListItemCount(board.comment_list.Count);
         mLoopListView.MovePanelToItemIndex(0, 0);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>One comment: its author with his board card, the text, its praises and the mark of its place.</summary>
@@ -47,7 +45,7 @@ public sealed class CommentItem : UIBehaviour
         playerName.Value = data.player_name;
         ShowRoleBoard(data.board_id);
         contentText.Value = data.content;
-        praiseText.Value = data.praise_cnt.ToString(CultureInfo.InvariantCulture);
+        praiseText.Value = UIHelper.FormatNum(data.praise_cnt);
         comment_id = data.comment_id;
         foreach (var mark in new[] { firstBg, firstSign, secondBg, secondSign, thirdSBg, thirdSign, normalSign })
             mark.SetActive(false);

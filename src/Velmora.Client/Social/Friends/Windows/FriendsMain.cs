@@ -340,8 +340,8 @@ public sealed class FriendsMain : UIBaseWindow
 
     private void RefreshFriendNum()
     {
-        friendsNum.Value = Data.CurFriendsList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        friendsMaxNum.Value = "/" + Data.Max_FriendsNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        friendsNum.Value = UIHelper.FormatNum(Data.CurFriendsList.Count);
+        friendsMaxNum.Value = UIHelper.OfNeeded(Data.CurFriendsList.Count, Data.Max_FriendsNum);
     }
 
     // With no request waiting there is nothing to refuse: the button is greyed, and a tap says so rather than nothing. Requests

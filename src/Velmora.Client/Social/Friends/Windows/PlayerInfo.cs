@@ -47,8 +47,8 @@ public sealed class PlayerInfo : UIBaseWindow
         nick_name.Value = data.pb_nick_name;
         guild.Value = data.pb_guild_name.Length > 0 ? data.pb_guild_name : Language.GetStr("player_info_guild_null");
         declaration.Value = data.pb_declaration.Length > 0 ? data.pb_declaration : Language.GetStr("default_declaration");
-        role_collection_cnt.Value = data.pb_role_collection_cnt.ToString(CultureInfo.InvariantCulture);
-        kill_boss_cnt.Value = data.pb_kill_boss_cnt.ToString(CultureInfo.InvariantCulture);
+        role_collection_cnt.Value = UIHelper.FormatNum(data.pb_role_collection_cnt);
+        kill_boss_cnt.Value = UIHelper.FormatNum(data.pb_kill_boss_cnt);
         tower_max_lv.Value = data.pb_tower_max_lv.ToString(CultureInfo.InvariantCulture);
 
         // A player without an arena title still gets the buttons of this profile, not those of the one shown before.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>The report of a chat line's sender: a reason, and how many reports are left today.</summary>
@@ -49,7 +47,7 @@ public sealed class Report : UIBaseWindow
     private void OnReportCountUpdate(ReportCountUpdateEvt? e)
     {
         int left = GameSet.Instance["report_num_limit"].v_int - Chat.cur_report_count;
-        countTxt.Value = Language.Format("report_count", left.ToString(CultureInfo.InvariantCulture));
+        countTxt.Value = Language.Format("report_count", UIHelper.FormatNum(left));
     }
 
     private void OnClickConfrim()

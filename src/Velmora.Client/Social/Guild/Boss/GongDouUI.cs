@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>
@@ -69,7 +67,7 @@ public sealed class GongDouUI : UIBaseWindow
         data = GameDataMgr.Instance.GuildDatas;
         if (data.GongDouActivity is { } contest)
             time.Value = TimeUtils.DateSpanText(contest.StartTimeCfg, contest.OverTimeCfg);
-        times.Value = data.curTimes.ToString(CultureInfo.InvariantCulture) + "/" + data.maxChallengeTimes.ToString(CultureInfo.InvariantCulture);
+        times.Value = UIHelper.CountOfTotal(data.curTimes, data.maxChallengeTimes);
         OnGetGongDouRecords(null);
         ShowNewestRecord();
         OnNoticeRefresh(null);

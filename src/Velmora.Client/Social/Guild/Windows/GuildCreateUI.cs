@@ -172,7 +172,7 @@ public sealed class GuildCreateUI : UIBaseWindow
         objCost.SetActive(costItem >= 1 && cost > 0);
         if (costItem >= 1 && cost > 0)
         {
-            txtCost.Value = cost.ToString(CultureInfo.InvariantCulture);
+            txtCost.Value = UIHelper.FormatNum(cost);
             if (DatasManager.Instance.GetData<TD_item_all>(costItem) is { } item)
                 UIHelper.SetImg(item.icon_small, imgCost);
         }

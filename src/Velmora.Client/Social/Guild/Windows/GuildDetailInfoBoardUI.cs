@@ -96,11 +96,11 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
             }
         }
         int count = Data.CurGuildMemberList.Count;
-        txtCurMemberCount?.Value = count.ToString(CultureInfo.InvariantCulture);
+        txtCurMemberCount?.Value = UIHelper.FormatNum(count);
         if (level != null)
         {
             txtCurMemberCount?.Color = count < level.max_member ? colMemberNotFull : colMemberFull;
-            txtMaxMember?.Value = string.Format(CultureInfo.InvariantCulture, strMaxMemberFormat, level.max_member);
+            txtMaxMember?.Value = string.Format(CultureInfo.InvariantCulture, strMaxMemberFormat, UIHelper.FormatNum(level.max_member));
         }
     }
 

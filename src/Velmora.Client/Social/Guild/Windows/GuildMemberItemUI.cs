@@ -49,7 +49,7 @@ public sealed class GuildMemberItemUI : UIBehaviour
         txtPosition.Value = GuildUtils.GetPositionString(tarInfo.PosCfg);
         txtPosition.Color = entry?.textColor ?? posColorDefault;
         txtCombat.Value = UIHelper.FullCount(tarInfo.combat);
-        txtActivity.Value = tarInfo.activity.ToString(CultureInfo.InvariantCulture);
+        txtActivity.Value = UIHelper.FormatNum(tarInfo.activity);
         txtLastLoginTime.Value = GuildUtils.GetLastLoginTimeString(tarInfo.IsOnline ? 0 : tarInfo.lastOnlineTime);
         m_ClickCallBack = clickCallBack;
         visitBtn?.SetActive(!ReferenceEquals(tarInfo, GameDataMgr.Instance.GuildDatas.SelfMemberInfo));

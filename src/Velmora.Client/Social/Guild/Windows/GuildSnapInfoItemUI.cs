@@ -50,9 +50,9 @@ public sealed class GuildSnapInfoItemUI : UIBehaviour
         txtId.Value = Language.Format("guild_id", info.id);
         GuildInfo = info;
         var level = GameDataMgr.Instance.GuildDatas.GetGuildLevelConfig(info.level);
-        txtMemberCount.Value = info.memberNum.ToString(CultureInfo.InvariantCulture);
+        txtMemberCount.Value = UIHelper.FormatNum(info.memberNum);
         txtMemberCount.Color = level != null && info.memberNum < level.max_member ? colMemberNotFull : colMemberFull;
-        txtMemberMax.Value = string.Format(CultureInfo.InvariantCulture, strTotalMemberCountFormat, level?.max_member ?? 0);
+        txtMemberMax.Value = string.Format(CultureInfo.InvariantCulture, strTotalMemberCountFormat, UIHelper.FormatNum(level?.max_member ?? 0));
         GuildUtils.SetGuildIcon(imgIcon, info.iconId);
         txtOwner.Value = info.ownerName;
         txtCond.Value = GuildUtils.GetGuildCondString(info.applyCondition, info.limitLevel);

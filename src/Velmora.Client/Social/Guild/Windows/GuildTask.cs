@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>
@@ -84,8 +82,8 @@ public sealed class GuildTask : UIBaseWindow
     public void UpdateGuildActivity()
     {
         int activity = Data.CurGuildInfo?.activity ?? 0;
-        guildActivity.Value = activity.ToString(CultureInfo.InvariantCulture);
-        selfActivity.Value = GameDataMgr.Instance.GetItemCount(EItemId.GuildPlayerActivity).ToString(CultureInfo.InvariantCulture);
+        guildActivity.Value = UIHelper.FormatNum(activity);
+        selfActivity.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(EItemId.GuildPlayerActivity));
         var tiers = Data.rewardTasks;
         for (int i = 0; i < tiers.Count; i++)
         {

@@ -92,7 +92,7 @@ public sealed class TowerEnterUI : UIBaseWindow
     /// <summary>The count chosen, and the start dimmed while it is none: the climb cannot begin without a keeper.</summary>
     private void UpdateSelectCardText()
     {
-        TxtSelected.Value = string.Format(Language.GetStr("tower_card_selected"), Data.PlayerSelectedCards.Count, Data.CurCanSelectMemberCountMax);
+        TxtSelected.Value = Language.Format("tower_card_selected", UIHelper.FormatNum(Data.PlayerSelectedCards.Count), UIHelper.FormatNum(Data.CurCanSelectMemberCountMax));
         BtnStart.GetComponent<GrayUI>()?.SetGray(Data.PlayerSelectedCards.Count == 0);
     }
 

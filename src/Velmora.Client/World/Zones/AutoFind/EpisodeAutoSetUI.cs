@@ -79,7 +79,7 @@ public sealed class EpisodeAutoSetUI : UIBaseWindow
 
     private void ShowTimes()
     {
-        timeTex.Value = times.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        timeTex.Value = UIHelper.FormatNum(times);
         NextBtn.SceneObject.SetActive(times < maxTimes);
         LastBtn.SceneObject.SetActive(times > minTimes);
     }

@@ -74,7 +74,7 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
         MonsterHeadObj.SetActive(hasEnergy);
         if (!hasEnergy)
             return;
-        energyText.Value = GameUtil.GetMonsterGroupCostEnergy(group!).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        energyText.Value = UIHelper.FormatNum(GameUtil.GetMonsterGroupCostEnergy(group!));
         if (!string.IsNullOrEmpty(group!.icon))
             UIHelper.SetImg(IconFolder + group.icon, energyImg);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Velmora.Client.UI.RedBadges;
 
 namespace Velmora.Client.Social;
@@ -148,9 +147,9 @@ public sealed class GuildDonation : UIBaseWindow
         int giftMax = IntSetting("donation_max_times");
         long praysLeft = Math.Max(0, PrayersLeft);
         prayGrey?.SetGray(praysLeft == 0);
-        prayTimes.Value = praysLeft.ToString(CultureInfo.InvariantCulture) + "/" + prayMax.ToString(CultureInfo.InvariantCulture);
+        prayTimes.Value = UIHelper.CountOfTotal(praysLeft, prayMax);
         long giftsLeft = giftMax - GameDataMgr.Instance.GetItemCount(EItemId.GuildDonateTimes);
-        donateTimes.Value = giftsLeft.ToString(CultureInfo.InvariantCulture) + "/" + giftMax.ToString(CultureInfo.InvariantCulture);
+        donateTimes.Value = UIHelper.CountOfTotal(giftsLeft, giftMax);
     }
 
     /// <summary>The player's own answered prayer first, then the oldest prayers.</summary>
