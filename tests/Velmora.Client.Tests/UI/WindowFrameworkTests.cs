@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Velmora.Client.Cards;
 using Velmora.Client.Login;
@@ -333,6 +334,47 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         // "d" shows on the plate that "b" left: that plate's first wait must not cut its new text short.
         Run(1.7f);
         Assert.Equal([("d", 0f)], Plates());
+    }
+
+    // Plates that come while others fade, and one withdrawn below another, never lie over another plate: the older plate that
+    // stepped up out of a new one's way came into the place of the one above it, still fading there; three that filled the stack
+    // came with two more, whose stack stood where the last two had not quite faded; a withdrawn plate rose into the one above it.
+    // Under a band across the top of the middle, the last plate, left alone, slid up towards the fading one above it and went on
+    // sliding as it faded too, so that it rose into it.
+    [Theory]
+    [InlineData("a@0|b@2|c@2.7", 0f)]
+    [InlineData("a@0|b@0|c@0|d@0|e@0", 0f)]
+    [InlineData("a@0|b@0|c@0|-b@0.3", 0f)]
+    [InlineData("Lamplighter's Pole is now worn.@0|Oilcloth Coat is now worn.@0|Canal Trousers is now worn.@0|Cobble Boots is now worn.@0|Wick Gloves is now worn.@0", 120f)]
+    public void Plates_never_lie_over_each_other_as_they_come_and_fade(string schedule, float band)
+    {
+        if (band != 0)
+        {
+            var mark = UIRect.Create("Band", SceneObject.Find("UI Root/Panels")!.Transform);
+            (mark.AnchoredPosition, mark.SizeDelta) = (new Vector2(0, band), new Vector2(720, 40));
+            mark.SceneObject.AddComponent<KeepClearOfTips>();
+            Run(0.1f);
+        }
+        var steps = schedule.Split('|').Select(step => step.Split('@')).Select(step => (Text: step[0], At: float.Parse(step[1], CultureInfo.InvariantCulture)));
+        float start = Clock.UnscaledTime;
+        var pending = new Queue<(string Text, float At)>(steps);
+        while (Clock.UnscaledTime - start < 8f)
+        {
+            while (pending.TryPeek(out var next) && Clock.UnscaledTime - start >= next.At)
+            {
+                pending.Dequeue();
+                if (next.Text.StartsWith('-'))
+                    CommonTips.Withdraw(next.Text[1..]);
+                else
+                    UIHelper.ShowTip(next.Text);
+            }
+            Run(0.01f);
+            var plates = SceneTree.FindComponents<CommonTips>().Where(tip => tip.SceneObject.ActiveInHierarchy).ToList();
+            foreach (var (one, other) in plates.SelectMany(one => plates.Where(other => other != one).Select(other => (one, other))))
+                Assert.False(one.mFadeOutMove.ScreenRect.Overlaps(other.mFadeOutMove.ScreenRect),
+                    $"At {Clock.UnscaledTime - start:0.00} s \"{one.HintContent.Value}\" at {one.mFadeOutMove.ScreenRect} lies over \"{other.HintContent.Value}\" at {other.mFadeOutMove.ScreenRect}.");
+        }
+        Assert.Empty(pending);
     }
 
     // Pushed out of the middle, as by the guide's bubble over a screen, a tip goes up to the top edge: it must stand beside the

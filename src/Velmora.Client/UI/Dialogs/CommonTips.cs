@@ -194,7 +194,8 @@ public sealed class CommonTips : SceneBehaviour
 
     /// <summary>
     /// Takes a text off the screen before its time, waiting or shown: a pointer whose way the player has just taken should not
-    /// stay up over the place it pointed to. Its plates fade as they would have.
+    /// stay up over the place it pointed to. Its plates fade as they would have, but for one below another, which would rise into it
+    /// and goes at once.
     /// </summary>
     public static void Withdraw(string content)
     {
@@ -202,6 +203,7 @@ public sealed class CommonTips : SceneBehaviour
         sLately.RemoveAll(lately => lately.Text == content);
         foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == content).ToList())
             plate.Leave();
+        LookAgain();
     }
 
     /// <summary>
@@ -609,12 +611,14 @@ public sealed class CommonTips : SceneBehaviour
         }
         sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Place.Clear;
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
+        var ways = new List<Rect>(plates.Count);
         foreach (var plate in plates)
         {
             // A dialog that opened since on the tips' layer stands in front of them, and its shade would dim them.
             plate.Transform.SetAsLastSibling();
             var place = new Vector3(foot.X, foot.Y + plate.restingY, 0);
-            if (fresh != null || leapsClear || (clear && place != plate.place && SlidesOver(plate, place, layer, keepClear)))
+            ways.Add(Way(plate, place, layer));
+            if (fresh != null || leapsClear || (clear && place != plate.place && TipPlacement.Covers(ways[^1], keepClear)))
             {
                 plate.Transform.KillTweens();
                 plate.Transform.LocalPosition = place;
@@ -626,19 +630,37 @@ public sealed class CommonTips : SceneBehaviour
             }
             plate.place = place;
         }
+        LeaveTheWay(ways, layer);
         return true;
     }
 
     /// <summary>
-    /// Whether the plate, sliding from where it is drawn now to <paramref name="place"/>, would cross what must stay clear on its way:
-    /// then it goes there at once. "Strengthened!" stood clear above the badges of the break that the window moved on to, and slid
+    /// What the plate covers from where it is drawn now to <paramref name="place"/>, sliding there: where that crosses what must stay
+    /// clear, it goes there at once. "Strengthened!" stood clear above the badges of the break that the window moved on to, and slid
     /// down across them to the place nearer the middle that it found under them.
     /// </summary>
-    private static bool SlidesOver(CommonTips plate, Vector3 place, UIRect layer, List<ClearArea> keepClear)
+    private static Rect Way(CommonTips plate, Vector3 place, UIRect layer)
     {
         var now = plate.mFadeOutMove.BoundsIn(layer);
         var way = place - plate.Transform.LocalPosition;
-        return TipPlacement.Covers(now.Union(now with { X = now.X + way.X, Y = now.Y + way.Y }), keepClear);
+        return now.Union(now with { X = now.X + way.X, Y = now.Y + way.Y });
+    }
+
+    /// <summary>
+    /// A plate fading out where the stack now stands, or on a plate's way there, or nearer than the room between two plates, goes at
+    /// once, as it would rise into the plates for the rest of its fade: the older plate that stepped up out of a new one's way came
+    /// into the place of the one above it, which was still fading there, and the plates of a new stack came where the last ones had
+    /// not quite faded.
+    /// </summary>
+    private static void LeaveTheWay(List<Rect> ways, UIRect layer)
+    {
+        foreach (var fading in sShowTips.Where(plate => plate.leaving).ToList())
+        {
+            var shown = fading.mFadeOutMove.BoundsIn(layer);
+            var rising = (shown with { Height = shown.Height + FadeRise }).Grown(StackGap / 2);
+            if (ways.Exists(way => way.Overlaps(rising)))
+                fading.Vanish();
+        }
     }
 
     /// <summary>
@@ -897,6 +919,8 @@ public sealed class CommonTips : SceneBehaviour
     {
         Coroutiner.Instance.DeleteCoroutine(waitTask);
         leaving = true;
+        // It fades where it is: still sliding to the stack's new place as it rose, it rose into the plate above it.
+        Transform.KillTweens();
         mFadeOutMove.TweenAnchoredPosition(new Vector2(0f, FadeRise), FadeSeconds).Unscaled();
         mCanvasGroup.TweenAlpha(0f, FadeSeconds).Unscaled().OnComplete(() =>
         {
