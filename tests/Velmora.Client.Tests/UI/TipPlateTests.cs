@@ -26,6 +26,25 @@ public sealed class TipPlateTests : EngineTest
         Assert.NotEmpty(plates);
     }
 
+    // The other words that float over a screen stand on plates as solid as a tip's: through the mood tip's at 95% and the price of a
+    // trade at 92% what lay under them read.
+    [Theory]
+    [InlineData("MoodTip", "Panel/Back")]
+    [InlineData("EpisodeTalk", "Dialogue/Material")]
+    public void The_plates_of_other_floating_words_are_drawn_as_a_tips(string name, string path)
+    {
+        Color? tip = null, plate = null;
+        BuiltTemplates.ForEach(template =>
+        {
+            if (template.Root.GetComponentInChildren<CommonTips>(includeInactive: true) is { } tips)
+                tip = tips.mFadeOutMove.SceneObject.GetComponent<Image>()?.Color;
+            if (template.Name == name)
+                plate = template.Root.Transform.Find(path)?.SceneObject.GetComponent<Image>()?.Color;
+        });
+        Assert.NotNull(tip);
+        Assert.Equal(tip, Assert.NotNull(plate));
+    }
+
     private static bool Within(Transform? part, Transform whole)
     {
         for (; part != null; part = part.Parent)
