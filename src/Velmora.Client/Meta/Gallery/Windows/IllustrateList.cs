@@ -7,10 +7,12 @@ namespace Velmora.Client.Meta;
 public sealed class IllustrateList : UIBaseWindow
 {
     public const string WindowName = "Illustrate/IllustrateList";
+    private const string CardsTitle = "gallery_list_title";
+    private const string FolkTitle = "gallery_list_npc_title";
 
     public Button close = null!, shaiXuan = null!;
-    public SceneObject roleInfo = null!, npcInfo = null!;
-    public Text roleRate = null!, npcCount = null!, currentPageText = null!, maxPageText = null!;
+    public SceneObject roleInfo = null!, npcInfo = null!, prevGlyph = null!, nextGlyph = null!, swipeHint = null!;
+    public Text title = null!, roleRate = null!, npcCount = null!, currentPageText = null!, maxPageText = null!;
     public List<IllustrateItem> items = [];
     public SlideSwitch slideSwitch = null!;
 
@@ -40,6 +42,8 @@ public sealed class IllustrateList : UIBaseWindow
         this.group = group;
         var gallery = GameDataMgr.Instance.illustrateData;
         bool cards = group is (int)EIllGroup.Role or (int)EIllGroup.ReformRole;
+        // The story folk's list is named for them: it read "Keepers met" over the folk.
+        title.Value = Language.GetStr(cards ? CardsTitle : FolkTitle);
         roleInfo.SetActive(cards);
         shaiXuan.SceneObject.SetActive(cards);
         npcInfo.SetActive(!cards);
@@ -75,6 +79,9 @@ public sealed class IllustrateList : UIBaseWindow
 
         currentPageText.Value = page.ToString(CultureInfo.InvariantCulture);
         maxPageText.Value = maxPage.ToString(CultureInfo.InvariantCulture);
+        // A single page has nothing to swipe to: "1 / 1" stood between arrows over "Swipe for more".
+        foreach (var hint in (SceneObject[])[prevGlyph, nextGlyph, swipeHint])
+            hint.SetActive(maxPage > 1);
         currentPage = page;
         for (int k = 0; k < items.Count; k++)
         {
