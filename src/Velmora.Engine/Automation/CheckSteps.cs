@@ -4,7 +4,10 @@ using System.Text.RegularExpressions;
 
 namespace Velmora.Engine.Automation;
 
-/// <summary>Steps that look at the screen. Each waits, up to the time limit, for what it asks to come true.</summary>
+/// <summary>
+/// Steps that look at the screen. Each waits, up to the time limit, for what it asks to come true; those that wait for what is
+/// shown or read it count only what the player sees (<see cref="SightRuleAttribute"/>).
+/// </summary>
 internal static partial class CheckSteps
 {
     private static readonly TextLayout TextRuler = new();
@@ -58,7 +61,7 @@ internal static partial class CheckSteps
             throw new StepFailure("Compare with =, < or >.");
         return step.Until(() =>
         {
-            var shares = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Image>()).OfType<Image>()
+            var shares = Seen(step, step.Word(0), out _).Select(node => node.GetComponent<Image>()).OfType<Image>()
                 .Select(image => (int)MathF.Round(image.FillAmount * 100)).ToList();
             return shares.Exists(share => Math.Sign(share - step.Integer(2)) == wantedSign) ? null
                 : shares.Count == 0 ? "no image is shown." : $"they are filled {string.Join(", ", shares)}%.";
@@ -69,7 +72,7 @@ internal static partial class CheckSteps
     [Step("fits PATH")]
     private static IEnumerator Fits(Step step) => step.Until(() =>
     {
-        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var texts = Seen(step, step.Word(0), out _).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
         var spilling = texts.Where(SpillsOver).Select(text => $"'{text.Value}'").ToList();
         return texts.Count == 0 ? "no text is shown." : spilling.Count > 0 ? $"{string.Join(", ", spilling)} spills out of its rectangle." : null;
     });
@@ -79,7 +82,7 @@ internal static partial class CheckSteps
     [Step("unshrunk PATH")]
     private static IEnumerator Unshrunk(Step step) => step.Until(() =>
     {
-        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var texts = Seen(step, step.Word(0), out _).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
         var shrunk = texts.Where(text => SpillsOver(text, text.Settings with { MinFontSize = 0 })).Select(text => $"'{text.Value}'").ToList();
         return texts.Count == 0 ? "no text is shown." : shrunk.Count > 0 ? $"{string.Join(", ", shrunk)} is shrunk to fit its rectangle." : null;
     });
@@ -93,7 +96,7 @@ internal static partial class CheckSteps
     private static IEnumerator Readable(Step step) => step.Until(() =>
     {
         float least = step.WordCount > 1 ? step.Number(1) : 16f;
-        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
+        var texts = Seen(step, step.Word(0), out _).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
             .Where(text => !string.IsNullOrWhiteSpace(text.Value)).ToList();
         var small = texts.Select(text => (Text: text, Size: DrawnSize(text))).Where(drawn => drawn.Size < least - 0.5f)
             .Select(drawn => string.Create(CultureInfo.InvariantCulture, $"'{drawn.Text.Value}' at {drawn.Size:0.#}")).ToList();
@@ -105,7 +108,7 @@ internal static partial class CheckSteps
     [Step("same-size PATH")]
     private static IEnumerator SameSize(Step step) => step.Until(() =>
     {
-        var drawn = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
+        var drawn = Seen(step, step.Word(0), out _).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct()
             .Where(text => !string.IsNullOrWhiteSpace(text.Value)).Select(text => (Text: text, Size: DrawnSize(text))).ToList();
         if (drawn.Count < 2)
             return "fewer than two texts are shown.";
@@ -128,7 +131,7 @@ internal static partial class CheckSteps
     [Step("lines PATH N")]
     private static IEnumerator Lines(Step step) => step.Until(() =>
     {
-        var counts = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>().Select(text =>
+        var counts = Seen(step, step.Word(0), out _).Select(node => node.GetComponent<Text>()).OfType<Text>().Select(text =>
         {
             TextRuler.Arrange(text.Value, text.Settings);
             return TextRuler.Lines.Count;
@@ -143,7 +146,7 @@ internal static partial class CheckSteps
     [Step("no-lone-word PATH")]
     private static IEnumerator NoLoneWord(Step step) => step.Until(() =>
     {
-        var texts = NodePath.FindAll(step.Word(0)).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
+        var texts = Seen(step, step.Word(0), out _).SelectMany(node => node.GetComponentsInChildren<Text>()).Distinct().ToList();
         var lone = texts.SelectMany(LoneWords).ToList();
         return texts.Count == 0 ? "no text is shown." : lone.Count > 0 ? $"'{string.Join("', '", lone)}' stands alone on a line." : null;
     });
@@ -182,7 +185,7 @@ internal static partial class CheckSteps
         var wanted = Color.TryParse(step.Word(1), out var colour) ? colour.ToHex()[..6] : throw new StepFailure($"'{step.Word(1)}' is no colour.");
         return step.Until(() =>
         {
-            var shown = NodePath.FindAll(step.Word(0)).Select(node => node.GetComponent<Text>()).OfType<Text>()
+            var shown = Seen(step, step.Word(0), out _).Select(node => node.GetComponent<Text>()).OfType<Text>()
                 .SelectMany(text => RunColours(text).Prepend(text.Color.ToHex()[..6])).Distinct().ToList();
             return shown.Contains(wanted) ? null : shown.Count == 0 ? "no text is shown." : $"it is #{string.Join(", #", shown)}.";
         });
@@ -252,20 +255,41 @@ internal static partial class CheckSteps
 
     private static IEnumerator Keep(Step step, Func<string, string?> read) => step.Until(() =>
     {
-        if (NodePath.Find(step.Word(1)) is not { } node || read(NodePath.TextOf(node)) is not { Length: > 0 } value)
+        if (Seen(step, step.Word(1), out _).FirstOrDefault() is not { } node || read(NodePath.TextOf(node)) is not { Length: > 0 } value)
             return "there is nothing to remember.";
         step.Journey.Variables[step.Word(0)] = value;
         return null;
     });
 
-    private static IEnumerator UntilNode(Step step, Func<SceneObject, string?> obstacle) =>
-        step.Until(() => NodePath.Find(step.Word(0)) is { } node ? obstacle(node) : "it is not shown.");
+    private static IEnumerator UntilNode(Step step, Func<SceneObject, string?> obstacle) => step.Until(() =>
+        Seen(step, step.Word(0), out string? hidden).FirstOrDefault() is { } node ? obstacle(node) : hidden ?? "it is not shown.");
 
     private static IEnumerator UntilText(Step step, Func<string, bool> holds) => step.Until(() =>
     {
-        var texts = NodePath.FindAll(step.Word(0)).ConvertAll(NodePath.TextOf);
-        return texts.Exists(text => holds(text)) ? null : texts.Count == 0 ? "it is not shown." : $"it reads '{string.Join("', '", texts)}'.";
+        var texts = Seen(step, step.Word(0), out string? hidden).ConvertAll(NodePath.TextOf);
+        return texts.Exists(text => holds(text)) ? null
+            : texts.Count == 0 ? hidden ?? "it is not shown." : $"it reads '{string.Join("', '", texts)}'.";
     });
+
+    /// <summary>
+    /// The matches of <paramref name="path"/> that the player sees: what the game's sight rules say is hidden, as the screen under
+    /// a loading screen, does not count, and <paramref name="hidden"/> says why when that leaves none.
+    /// </summary>
+    private static List<SceneObject> Seen(Step step, string path, out string? hidden)
+    {
+        hidden = null;
+        var seen = new List<SceneObject>();
+        foreach (var node in NodePath.FindAll(path))
+        {
+            if (step.Journey.WhyUnseen(node) is { } why)
+                hidden ??= $"it is shown but not seen: {why}";
+            else
+                seen.Add(node);
+        }
+        if (seen.Count > 0)
+            hidden = null;
+        return seen;
+    }
 
     private static long? FirstNumber(string text) =>
         long.TryParse(NumberPattern().Match(text).Value.Replace(",", ""), CultureInfo.InvariantCulture, out long number) ? number : null;

@@ -70,6 +70,9 @@ public sealed class Journey : IDisposable
     /// <summary>Why the game would not take the key just now, by the rules of the game's own steps; null when it would.</summary>
     public string? WhyNotTaking(Key key) => Known.KeyRules.Select(rule => rule(key)).FirstOrDefault(reason => reason != null);
 
+    /// <summary>Why the player would not see the object just now, by the rules of the game's own steps; null when nothing hides it.</summary>
+    public string? WhyUnseen(SceneObject node) => Known.SightRules.Select(rule => rule(node)).FirstOrDefault(reason => reason != null);
+
     /// <summary>Runs these lines before the rest of the script.</summary>
     public void Include(IEnumerable<ScriptLine> script) => scripts.Push(script.GetEnumerator());
 

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Velmora.Engine.Automation;
 
-/// <summary>The steps, press rules and key rules that the static methods of the *Steps classes of some assemblies declare.</summary>
+/// <summary>The steps, press rules, key rules and sight rules that the static methods of the *Steps classes of some assemblies declare.</summary>
 internal sealed class KnownSteps
 {
     public Dictionary<string, (string Usage, MethodInfo Method)> Verbs { get; } = [];
@@ -10,6 +10,8 @@ internal sealed class KnownSteps
     public List<Func<SceneObject, string?>> PressRules { get; } = [];
 
     public List<Func<Key, string?>> KeyRules { get; } = [];
+
+    public List<Func<SceneObject, string?>> SightRules { get; } = [];
 
     public static KnownSteps In(IEnumerable<Assembly> assemblies)
     {
@@ -26,6 +28,8 @@ internal sealed class KnownSteps
                 known.PressRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
             if (method.GetCustomAttribute<KeyRuleAttribute>() != null)
                 known.KeyRules.Add(method.CreateDelegate<Func<Key, string?>>());
+            if (method.GetCustomAttribute<SightRuleAttribute>() != null)
+                known.SightRules.Add(method.CreateDelegate<Func<SceneObject, string?>>());
         }
         return known;
     }

@@ -60,6 +60,36 @@ public sealed class PressAimTests : EngineTest
         Assert.Equal([pressedFrame], pressedAt);
     }
 
+    private const int SeenAt = 2 * 60;
+
+    /// <summary>
+    /// A game's rule that the player would not see an object just now, as the screen under a loading screen, holds back the steps
+    /// that wait for what is shown or read it until the object is seen: they passed on what stood ready beneath the loading screen.
+    /// </summary>
+    [Theory]
+    [InlineData("wait Root/Text")]
+    [InlineData("expect Root/Text Tap Teams")]
+    [InlineData("number Root/Text = 3")]
+    [InlineData("readable Root/Text")]
+    [InlineData("remember word Root/Text")]
+    public void A_sight_rule_holds_a_reading_step_until_the_object_is_seen(string line)
+    {
+        ui.Add<Text>(100, 100, 400, 60, setUp: text => text.Value = "Tap Teams 3");
+        BusySteps.Hides = true;
+        using var journey = new Journey(Script("limit 10", line), TextWriter.Null, typeof(PressAimTests).Assembly);
+        int frame = 0;
+        for (; !journey.IsOver; frame++)
+        {
+            Assert.True(frame < 60 * 12, "The step did not end.");
+            BusySteps.Hides = frame < SeenAt;
+            journey.Advance();
+            GameLoop.Step();
+        }
+
+        Assert.True(journey.Succeeded, journey.Failure);
+        Assert.Equal(SeenAt, frame - 1);
+    }
+
     /// <summary>
     /// A cover that comes over a button between the press and the release, as a wait's cover does when a reply arrives, takes the tap
     /// and does nothing with it: the click presses again once the cover is gone, and lands once.
@@ -184,7 +214,10 @@ public sealed class PressAimTests : EngineTest
     private static List<ScriptLine> Script(params string[] lines) => [.. lines.Select((text, index) => new ScriptLine("test.journey", index + 1, text))];
 }
 
-/// <summary>A press rule and a key rule of the tests: while busy, nothing answers; while keys are held, Escape is not taken.</summary>
+/// <summary>
+/// A press rule, a key rule and a sight rule of the tests: while busy, nothing answers; while keys are held, Escape is not taken;
+/// while hidden, nothing is seen.
+/// </summary>
 internal static class BusySteps
 {
     public static bool Busy { get; set; }
@@ -196,4 +229,9 @@ internal static class BusySteps
 
     [KeyRule]
     private static string? TakesKey(Key key) => HoldsKeys && key == Key.Escape ? "the key is held." : null;
+
+    public static bool Hides { get; set; }
+
+    [SightRule]
+    private static string? Sees(SceneObject node) => Hides ? "a cover hides it." : null;
 }

@@ -4,7 +4,8 @@ namespace Velmora.Client.AppCore;
 [KeptAtLogout("the flow of the game's states, which the logout itself drives")]
 public sealed partial class GameManager : Singleton<GameManager>
 {
-    private static readonly string[] LoadingWindows = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI"];
+    /// <summary>The loading screens, each of which covers the whole screen while it stands.</summary>
+    internal static readonly string[] LoadingWindows = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI"];
 
     private readonly Dictionary<EGameStatus, GameStatusBase> states = ClientTypes.DerivedFrom<GameStatusBase>()
         .Select(type => (GameStatusBase)Activator.CreateInstance(type)!)

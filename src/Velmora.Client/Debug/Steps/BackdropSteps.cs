@@ -33,6 +33,24 @@ internal static class BackdropSteps
     });
 
     /// <summary>
+    /// What a loading screen stands over the player does not see, though it may stand ready beneath it, as the main screen and its
+    /// guide do while the bar runs on: what is drawn over the loading screen, as a question it asks, is seen.
+    /// </summary>
+    [SightRule]
+    private static string? UnderLoadingScreen(SceneObject node)
+    {
+        foreach (string name in GameManager.LoadingWindows)
+        {
+            if (UIManager.Instance.GetWnd(name) is not { SceneObject.ActiveInHierarchy: true } screen || node.Transform.IsUnder(screen.Transform)
+                || node.Transform is UIRect && DrawOrder(node.Transform).SequenceCompareTo(DrawOrder(screen.Transform)) > 0)
+                continue;
+            string progress = screen is LoadingUI { percent.Value: { Length: > 0 } shown } ? $" ({shown})" : "";
+            return $"the loading screen {name}{progress} covers it.";
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Until the first match of the first path is shown and drawn beneath every shown match of the second that it meets on the
     /// screen: a banner of the scene under a panel opened over it.
     /// </summary>
