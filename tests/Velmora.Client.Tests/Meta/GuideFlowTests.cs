@@ -57,6 +57,8 @@ public sealed class GuideFlowTests : PackagedWindowTest
                 - { id: 95, operate_type: 14, parameter_place: [0] }
                 - { id: 96, operate_type: 16, parameter_place: [3] }
                 - { id: 97, operate_type: 16 }
+                - { id: 65, operate_type: 3, is_show_finger: true, finger_type: 2 }
+                - { id: 66, operate_type: 3, is_show_finger: true, finger_type: 2 }
             TD_GuideChain:
               - { id: 20, chain_type: 1, chain_node: [11, 12, 13], plan_id: 731000199 }
               - { id: 60, chain_type: 1, chain_node: [11, 14], plan_id: 731000199 }
@@ -81,6 +83,7 @@ public sealed class GuideFlowTests : PackagedWindowTest
               - { id: 95, chain_type: 1, chain_node: [95], plan_id: 731000199 }
               - { id: 96, chain_type: 1, chain_node: [96, 12], plan_id: 731000199 }
               - { id: 97, chain_type: 1, chain_node: [97], plan_id: 731000199 }
+              - { id: 65, chain_type: 1, chain_node: [65, 66], plan_id: 731000199 }
             """);
         Guide.Init();
     }
@@ -446,6 +449,38 @@ public sealed class GuideFlowTests : PackagedWindowTest
         Guide.SkipGuide();
         TakeErrors();
     }
+
+    /// <summary>
+    /// What a step says to a tap beside its hand, or to going back, goes with the step: the next step's word to a tap beside is
+    /// said anew, where it counted on the last step's plate ("Tap where the hand points to go on. (×2)"), and a first fight's
+    /// count ran on so into the main screen's steps.
+    /// </summary>
+    [Fact]
+    public void A_steps_word_to_a_tap_beside_goes_with_it_and_the_next_step_says_it_anew()
+    {
+        ShowTips();
+        string waits = Language.GetStr("guide_waits_tap");
+        Launch(65);
+        Assert.Equal(65, Guide.GetGuidingNode()?.Id);
+        Guide.PointAtStep();
+        RunWindows(0.6f);
+        Guide.PointAtStep();
+        RunWindows(0.6f);
+        Assert.Equal([string.Format(Language.GetStr("tip_count"), waits, 2)], PlatesShown());
+
+        Step();
+        Assert.Equal(66, Guide.GetGuidingNode()?.Id);
+        RunWindows(1f);
+        Assert.Empty(PlatesShown());
+        Guide.PointAtStep();
+        RunWindows(0.6f);
+        Assert.Equal([waits], PlatesShown());
+        Guide.SkipGuide();
+        TakeErrors();
+    }
+
+    private static List<string> PlatesShown() => [.. SceneTree.FindComponents<CommonTips>()
+        .Where(plate => plate.SceneObject.ActiveInHierarchy).Select(plate => plate.HintContent.Value)];
 
     /// <summary>The skip corner stands at the bottom left; over a lifted button there it moves up, clear of it.</summary>
     [Fact]

@@ -181,6 +181,19 @@ public sealed partial class GuideManager
     /// </summary>
     public void SayGoingBackWaits() => UIHelper.ShowTip(Language.GetStr(NudgeHand() != null ? "guide_back_hand" : "guide_back_step"));
 
+    // What a step says of itself, to a press it holds back or to going back.
+    private static readonly string[] StepWordKeys = ["guide_waits_tap", "guide_waits_drag", "guide_back_hand", "guide_back_step"];
+
+    /// <summary>
+    /// What the step said of itself goes with it, so that the next step's word is said anew: kept, the same word to a tap beside the
+    /// next step's hand counted on the last step's plate, and a first fight's count ran on into the main screen's steps.
+    /// </summary>
+    private static void WithdrawStepWords()
+    {
+        foreach (string key in StepWordKeys)
+            CommonTips.Withdraw(Language.GetStr(key));
+    }
+
     /// <summary>Nudges the step's hand; null while no step waits or no hand is shown.</summary>
     private GuideFinger? NudgeHand()
     {
@@ -257,6 +270,7 @@ public sealed partial class GuideManager
         screenHighlightObject?.Destroy();
         screenHighlightObject = null;
         sourceHomeHud = null;
+        WithdrawStepWords();
     }
 
     /// <summary>Hides the step while the server holds the screen, and brings it back afterwards.</summary>
