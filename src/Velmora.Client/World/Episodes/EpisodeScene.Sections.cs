@@ -33,6 +33,8 @@ public sealed partial class EpisodeScene
     {
         mStepScene?.RememberCaptainPositions();
         ZoneCopyManagerHelper.SaveZoneTeamPos();
+        mStepScene?.Drop();
+        mStepScene = null;
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeEnterZone>(OnEpisodeEnterZone);
         events.RemoveListener<EpisodeSceneIntoEvent>(OnEpisodeSceneIntoEvent);

@@ -114,6 +114,18 @@ public sealed partial class ZoneStepScene
     }
 
     /// <summary>
+    /// The owner goes with its scene while the section runs, its state never left (the game ends in the section, or a scene change
+    /// came without leaving the map): the figures go with the scene, and the section stops hearing its events. Left hearing them,
+    /// it would refresh figures that are gone from the pushes of its instance, which go on coming on the next screen.
+    /// </summary>
+    public void Drop()
+    {
+        timers.CancelAll();
+        Listeners.Listen(false);
+        mEpisodeNpcDic.Clear();
+    }
+
+    /// <summary>
     /// The game may end with the player inside the section, and its captains never leave the map: where they stand is remembered
     /// all the same, for the owner to save.
     /// </summary>
