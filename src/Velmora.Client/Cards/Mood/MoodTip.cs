@@ -33,7 +33,31 @@ public sealed class MoodTip : UIBehaviour
         txt_shouyi.SceneObject.SetActive(tdFeel.favor_exp_add != 0);
         if (tdFeel.favor_exp_add != 0)
             txt_shouyi.Value = Language.GetStr(tdFeel.favor_exp_add > 0 ? "character_mood_expAdd" : "character_mood_expSub");
+        StandClear();
         time = Clock.RealTime + timeLimit;
+    }
+
+    /// <summary>
+    /// Moves the tip from its place beside the mark the least way that leaves it over nothing a floating tip keeps clear of: a
+    /// button, a text, a face. On the team's stage it lay over the end of the team panel's "Use team 1".
+    /// </summary>
+    private void StandClear()
+    {
+        if (UIManager.Instance is not { rootRect: { } root } ui || moodTip.Transform.Parent is not { } parent)
+            return;
+        // The picture's own area, inside the bars round it on a screen of another shape.
+        var picture = ui.GetUILayerRoot(EUIOptions.Layer_Panels).Transform.UIRect;
+        // What it keeps clear of is looked for while it is hidden, so that its own words are not among it.
+        moodTip.SceneObject.SetActive(false);
+        LayoutSystem.RebuildNow(root);
+        var keepClear = KeepClearOfTips.AreasIn(root.SceneObject, picture);
+        moodTip.SceneObject.SetActive(true);
+        LayoutSystem.RebuildNow(moodTip);
+        var shift = TipPlacement.Place(picture.Rect, moodTip.BoundsIn(picture), keepClear).Shift;
+        if (shift == Vector2.Zero)
+            return;
+        var moved = parent.InverseTransformPoint(picture.TransformPoint(shift.WithZ())) - parent.InverseTransformPoint(picture.TransformPoint(Vector3.Zero));
+        moodTip.AnchoredPosition += new Vector2(moved.X, moved.Y);
     }
 
     public void Hide() => moodTip.SceneObject.SetActive(false);
