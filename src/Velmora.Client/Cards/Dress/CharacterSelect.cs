@@ -20,6 +20,9 @@ public sealed class CharacterSelect : UIBaseWindow
     private List<CardFull> cardFulls = [];
     private TD_RoleSkin? roleSkin;
 
+    // The panel's width as the template drew it, for a full line of keepers.
+    private float? widestFrame;
+
     /// <summary>The skin for which a dress-up button last opened the picker; closing that skin's window does not offer it again.</summary>
     private static int roleSkinId;
 
@@ -55,6 +58,7 @@ public sealed class CharacterSelect : UIBaseWindow
         ScrollList.MaxPerLine = ScrollMaxPerLine;
         ScrollList.ChildCount = cardFulls.Count;
         ScrollList.onItemRender = RenderCard;
+        FitPanel();
         if (ScrollList.InitScrollRect)
             ScrollList.ReBuild();
     }
@@ -67,6 +71,8 @@ public sealed class CharacterSelect : UIBaseWindow
             Selection.SelectIds.Clear();
             Tip.Value = Language.GetStr("huanzhuang_tips1");
             Selection.MaxSelect = 1;
+            LightConfirm();
+            FitPanel();
             EventManager.Instance.AddListener<DressUpSelectEvent>(OnChosen);
             return;
         }
@@ -86,7 +92,48 @@ public sealed class CharacterSelect : UIBaseWindow
 
     private void Hide() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
-    private void OnChosen(DressUpSelectEvent e) => ScrollList.RefreshViewItem();
+    private void OnChosen(DressUpSelectEvent e)
+    {
+        ScrollList.RefreshViewItem();
+        LightConfirm();
+    }
+
+    /// <summary>Wear is dimmed until a keeper is chosen; a tap before that still says to choose first.</summary>
+    private void LightConfirm() => CountStep.Light(BtnConfirm, Selection.SelectIds.Count > 0);
+
+    /// <summary>
+    /// The list as wide as its first line of keepers, and the panel as wide as that, the question over it or the buttons under it,
+    /// whichever is widest: one keeper stood at the left of a panel drawn for six, beside a wide bare field.
+    /// </summary>
+    private void FitPanel()
+    {
+        if (Transform.Find("offset") is not UIRect frame || ScrollList.Item?.UIRect is not { } card || ScrollList.Transform is not UIRect view)
+            return;
+        widestFrame ??= frame.SizeDelta.X;
+        int columns = Math.Clamp(cardFulls.Count, 1, Math.Max(ScrollList.MaxPerLine, 1));
+        float row = 2 * ScrollList.marginLeft + columns * card.SizeDelta.X + (columns - 1) * ScrollList.columuSpace;
+        var wish = view.SceneObject.GetOrAddComponent<LayoutElement>();
+        (wish.MinWidth, wish.PreferredWidth, wish.FlexibleWidth) = (row, row, 0);
+        float buttons = ButtonsWidth();
+        FrameFit.ToWidth(frame, widestFrame.Value, Math.Max(row, Math.Max(buttons, Tip.PreferredWidth)));
+        LayoutSystem.RebuildNow(frame);
+    }
+
+    // The shown buttons side by side, with the gaps between them.
+    private float ButtonsWidth()
+    {
+        if (BtnConfirm.Transform.Parent is not { } line)
+            return 0;
+        float width = 0;
+        int shown = 0;
+        foreach (var button in line.Children)
+        {
+            if (button is UIRect rect && button.SceneObject.ActiveSelf)
+                (width, shown) = (width + rect.SizeDelta.X, shown + 1);
+        }
+
+        return width + (line.GetComponent<LinearLayout>()?.Spacing ?? 0) * Math.Max(shown - 1, 0);
+    }
 
     private void RenderCard(int index, Transform slot)
     {
