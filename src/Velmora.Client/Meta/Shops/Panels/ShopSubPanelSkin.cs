@@ -5,7 +5,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// The outfit page: the outfits for sale in a list, and the chosen one large, its drawing, a figure wearing it, its names and
-/// price. Buying asks first; an outfit the player owns is not sold twice.
+/// price. Buying asks first; an outfit the player owns is not sold twice: its Buy is dimmed, and a tap says it is owned.
 /// </summary>
 public sealed class ShopSubPanelSkin : ShopSubPanelLong
 {
@@ -71,6 +71,9 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
             ScrollView?.BackTop();
             RefreshSelection(saleDatas[0]);
         }
+
+        // A purchase redraws the list: the outfit just bought is owned now.
+        LightBuy();
     }
 
     public void OnInitItem(int index, Transform child)
@@ -111,12 +114,19 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         SselectedSaleData = saleData;
         for (int i = 0; i < saleDatas.Count; i++)
             ScrollView?.GetCreatedChild(i)?.GetComponent<ShopSkinItem>()?.SetSelected(saleData.SaleId);
+        LightBuy();
     }
 
     public void OnItemBuyClick()
     {
-        if (SselectedSaleData is not { } sale || GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1)
+        if (SselectedSaleData is not { } sale)
             return;
+        if (Owned(sale))
+        {
+            UIHelper.ShowTip(Language.GetStr("shop_skin_owned_tip"));
+            return;
+        }
+
         var shop = ShopType;
         UIHelper.ShowShopItemBuyNew(sale, () =>
         {
@@ -128,6 +138,11 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
                 UIHelper.ShowOkCancle(Language.GetStr("shangdian_tips2"), () => UIHelper.GoToShop((int)EShopType.HongYu));
         }, null);
     }
+
+    private static bool Owned(SaleData sale) => GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1;
+
+    /// <summary>Dimmed while the chosen outfit is owned, which is not sold twice; a tap still says so.</summary>
+    private void LightBuy() => CountStep.Light(ItemBuy, SselectedSaleData is not { } sale || !Owned(sale));
 
     public void OnBtnSkinStorageClick() =>
         UIManager.Instance.ShowUI(ClothStorage, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
