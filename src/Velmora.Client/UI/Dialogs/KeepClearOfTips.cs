@@ -159,7 +159,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // The scene's markers lie under every window, so under a shade too.
             if (canvas.Mode == CanvasMode.World && (shaded.Count > 0 || cover != null))
                 continue;
-            AddReadable(canvas.SceneObject, space, areas, shaded, hidden);
+            AddReadable(canvas.SceneObject, space, areas, shaded, hidden, mask != null ? dialogShaded : null);
             if (canvas.Mode == CanvasMode.World)
                 AddMarkers(canvas.SceneObject, space, areas);
         }
@@ -401,10 +401,13 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// <summary>
     /// The texts, the plates they stand on and the controls: whatever a player reads or presses. What is shaded is neither read nor
     /// pressed while the dialog is up, and only dimmed: a tip may lie on it, over the window's tabs and rows beneath, but takes bare
-    /// ground near by where it can.
+    /// ground near by where it can. Under the tutorial's mask, <paramref name="guideDimmed"/> holds what a dialog's shade dims as
+    /// well: the rest of the page waits for the step, and a control there, as a keeper's skill or an entrance's tile, is read whole
+    /// or hidden whole, as a dimmed word is. Counted by area, a tip crossed the Wishes tile's edge by a few units rather than move
+    /// as far, and a stack lay over the keeper's skills rather than stand in the calm room beside her.
     /// </summary>
     private static void AddReadable(SceneObject root, UIRect space, List<ClearArea> areas, HashSet<SceneObject> shaded,
-        HashSet<SceneObject>? hidden = null)
+        HashSet<SceneObject>? hidden = null, HashSet<SceneObject>? guideDimmed = null)
     {
         foreach (var text in root.GetComponentsInChildren<Text>())
         {
@@ -423,8 +426,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
         foreach (var control in root.GetComponentsInChildren<Control>())
         {
             if (control.Enabled && hidden?.Contains(control.SceneObject) != true)
+            {
+                bool dimmed = shaded.Contains(control.SceneObject);
+                bool waits = dimmed && guideDimmed?.Contains(control.SceneObject) == false;
                 Add(control.UIRect, space, control is InputField ? Field : TappedPicture(control) ? Marked : Readable, areas,
-                    dimmed: shaded.Contains(control.SceneObject));
+                    dimmed: dimmed, words: waits, waits: waits);
+            }
         }
         foreach (var catcher in root.GetComponentsInChildren<UIEventRaycast>())
         {
@@ -475,11 +482,12 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private const float TappedPictureShare = 0.5f;
 
     /// <summary>Adds what is seen of a rectangle, unless nothing is or it is a backdrop; true if it added it.</summary>
-    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false, bool words = false)
+    private static bool Add(UIRect rect, UIRect space, float weight, List<ClearArea> areas, bool dimmed = false, bool words = false,
+        bool waits = false)
     {
         if (Seen(rect, space) is not { } area || area.Width * area.Height > BackdropShare * space.Rect.Width * space.Rect.Height)
             return false;
-        areas.Add(new ClearArea(area, weight, Dimmed: dimmed, Words: words));
+        areas.Add(new ClearArea(area, weight, Dimmed: dimmed, Words: words, Waits: waits));
         return true;
     }
 

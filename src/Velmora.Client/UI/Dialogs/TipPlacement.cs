@@ -69,13 +69,13 @@ public static class TipPlacement
             .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere, clear.Ground))
             .ToArray();
         var frames = keepClear.Where(clear => clear.Ground && !clear.Dimmed).Select(clear => clear.Area).ToArray();
-        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words)).ToArray();
+        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words, clear.Waits)).ToArray();
         var hiding = keepClear.Where(clear => clear.Hides && !clear.Dimmed).Select(clear => clear.Area).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
         var column = new List<(float Bottom, float Top, float WeightedWidth, float InsideBottom, float InsideTop, bool Ground, bool Read)>(grown.Length);
         // What of the dimmed areas a column of places crosses.
-        var dimmedColumn = new List<(Rect Area, bool Words)>(dimmed.Length);
+        var dimmedColumn = new List<(Rect Area, bool Words, bool Waits)>(dimmed.Length);
         var best = Vector2.Zero;
         (Covering Covered, float Distance) bestScore = (Covering.Most, float.MaxValue);
         bool bestOnWords = false;
@@ -165,21 +165,21 @@ public static class TipPlacement
     /// panel hides counts for nothing: the counters of the main screen behind the Events window, unseen, sent its tip from the
     /// middle of the band over its page to the window's title.
     /// </summary>
-    private static float DimmedLain(Rect place, List<(Rect Area, bool Words)> dimmed, Rect[] hiding, float rise)
+    private static float DimmedLain(Rect place, List<(Rect Area, bool Words, bool Waits)> dimmed, Rect[] hiding, float rise)
     {
         if (place.Width <= 0)
             return 0;
         // The plates themselves, under the room kept for their rise.
         var plates = place with { Height = place.Height - rise };
         float band = 0, cut = 0;
-        foreach (var (under, words) in dimmed)
+        foreach (var (under, words, waits) in dimmed)
         {
             float width = Math.Min(place.XMax, under.XMax) - Math.Max(place.X, under.X);
             float height = Math.Min(place.YMax, under.YMax) - Math.Max(place.Y, under.Y);
             if (width <= Touch || height <= Touch || Array.Exists(hiding, panel => Within(place.Intersect(under), panel)))
                 continue;
             var word = under.Grown(-Gap);
-            band += words && !Within(word, place) ? height : width * height / place.Width;
+            band += words && (waits || !Within(word, place)) ? height : width * height / place.Width;
             if (words && !Within(word, plates) && word.Width <= plates.Width + Touch && word.Height <= plates.Height + Touch
                 && Math.Min(plates.YMax, under.YMax) - Math.Max(plates.Y, under.Y) > Touch)
                 cut += CutCost;
@@ -208,7 +208,7 @@ public static class TipPlacement
     /// opaque panel. The keeper's drawing on the page behind the Evolve dialog, seen only round the dialog, sent its tip out of the
     /// bare well of copies on the dialog to a strip over the end of the page's title.
     /// </summary>
-    private static bool OnWords(Rect place, (Rect Area, bool Words)[] dimmed, Rect[] hiding) =>
+    private static bool OnWords(Rect place, (Rect Area, bool Words, bool Waits)[] dimmed, Rect[] hiding) =>
         dimmed.Any(under => under.Words && Math.Min(place.XMax, under.Area.XMax) - Math.Max(place.X, under.Area.X) > Touch
             && Math.Min(place.YMax, under.Area.YMax) - Math.Max(place.Y, under.Area.Y) > Touch
             && !Array.Exists(hiding, panel => Within(place.Intersect(under.Area), panel)));
