@@ -77,6 +77,9 @@ public sealed class EpisodeSceneLeaveTests : InstalledGameTest
         GameLoop.StepFor(1);
         Assert.False(EpisodeScene.HasInstance);
         Assert.Equal(heard, EventManager.Instance.ListenerCount<EpisodeStepNpcCreatUpdateEvent>());
+        // Its captains went with the scene: the section leads with none, where the one that had led still stood as its leader.
+        Assert.Null(ZoneStepScene.ZoneTeam1);
+        Assert.Null(ZoneStepScene.ZoneTeam2);
 
         GameDataMgr.Instance.EpisodeDatas.CurStageCopyDataIsOnlyGet = true;
         var list = new DseZoneGetInstanceList { pb_zone_type = 1 };

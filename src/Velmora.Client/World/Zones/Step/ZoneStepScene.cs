@@ -116,13 +116,16 @@ public sealed partial class ZoneStepScene
     /// <summary>
     /// The owner goes with its scene while the section runs, its state never left (the game ends in the section, or a scene change
     /// came without leaving the map): the figures go with the scene, and the section stops hearing its events. Left hearing them,
-    /// it would refresh figures that are gone from the pushes of its instance, which go on coming on the next screen.
+    /// it would refresh figures that are gone from the pushes of its instance, which go on coming on the next screen. Its captains
+    /// go too: left standing as the section's leaders, a later section's leaving took them for its own.
     /// </summary>
     public void Drop()
     {
         timers.CancelAll();
         Listeners.Listen(false);
         mEpisodeNpcDic.Clear();
+        ZoneTeam1 = null;
+        ZoneTeam2 = null;
     }
 
     /// <summary>
