@@ -31,9 +31,7 @@ public sealed partial class EpisodeScene
 
     protected override void OnDestroy()
     {
-        mStepScene?.RememberCaptainPositions();
-        ZoneCopyManagerHelper.SaveZoneTeamPos();
-        mStepScene?.Drop();
+        ZoneStepScene.GoWithOwner(mStepScene);
         mStepScene = null;
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeEnterZone>(OnEpisodeEnterZone);

@@ -35,8 +35,8 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
 
     protected override void OnDestroy()
     {
-        CopyStepScene?.RememberCaptainPositions();
-        ZoneCopyManagerHelper.SaveZoneTeamPos();
+        ZoneStepScene.GoWithOwner(CopyStepScene);
+        CopyStepScene = null;
         var events = EventManager.Instance;
         events.RemoveListener<EpisodeEnterZone>(OnCopyEnterZone);
         events.RemoveListener<EpisodeSceneStarEvent>(UpdateSectionStar);

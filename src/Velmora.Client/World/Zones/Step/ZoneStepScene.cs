@@ -114,28 +114,27 @@ public sealed partial class ZoneStepScene
     }
 
     /// <summary>
-    /// The owner goes with its scene while the section runs, its state never left (the game ends in the section, or a scene change
-    /// came without leaving the map): the figures go with the scene, and the section stops hearing its events. Left hearing them,
-    /// it would refresh figures that are gone from the pushes of its instance, which go on coming on the next screen. Its captains
-    /// go too: left standing as the section's leaders, a later section's leaving took them for its own.
+    /// The owner, the chapter map or a festival's, goes with its scene while a section may run on it, its state never left (the game
+    /// ends in the section, or a scene change came without leaving the map). Where the captains stand is saved, for the section to
+    /// be walked on from there. The figures go with the scene, and the section stops hearing its events: left hearing them, it would
+    /// refresh figures that are gone from the pushes of its instance, which go on coming on the next screen. Its captains go too:
+    /// left standing as the section's leaders, a later section's leaving took them for its own.
     /// </summary>
-    public void Drop()
+    public static void GoWithOwner(ZoneStepScene? section)
     {
+        section?.Drop();
+        ZoneCopyManagerHelper.SaveZoneTeamPos();
+    }
+
+    private void Drop()
+    {
+        foreach (var captain in mEpisodeNpcDic.Values.OfType<ZoneCaptain>())
+            captain.RememberPosition();
         timers.CancelAll();
         Listeners.Listen(false);
         mEpisodeNpcDic.Clear();
         ZoneTeam1 = null;
         ZoneTeam2 = null;
-    }
-
-    /// <summary>
-    /// The game may end with the player inside the section, and its captains never leave the map: where they stand is remembered
-    /// all the same, for the owner to save.
-    /// </summary>
-    public void RememberCaptainPositions()
-    {
-        foreach (var captain in mEpisodeNpcDic.Values.OfType<ZoneCaptain>())
-            captain.RememberPosition();
     }
 
     /// <summary>Makes a captain at a point of the ground, replacing any entity of that card.</summary>
