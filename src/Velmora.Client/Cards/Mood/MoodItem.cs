@@ -89,14 +89,14 @@ public sealed class MoodItem : UIBehaviour
             return;
         if (MoodTip.Instance is { } shared)
         {
-            shared.Init(tipParent, offset, level);
+            shared.Init(tipParent, offset, level, Transform as UIRect);
             return;
         }
 
         ResMgr.LoadUI(MoodTip.TemplateName, template =>
         {
             if (template?.Clone(tipParent).GetComponent<MoodTip>() is { } created)
-                created.Init(tipParent, offset, level);
+                created.Init(tipParent, offset, level, Transform as UIRect);
         }, LoaderMode.Sync);
     }
 }

@@ -78,6 +78,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     // Below this a text or a group is not seen.
     private const float Unseen = 0.05f;
 
+    // Below this a panel's frame is too faint to say where a panel ends.
+    private const float Faint = 0.2f;
+
     // A window's own shade behind its panel, as the events' window and every full-screen window lay over what they open from.
     public const string WindowDim = "Dim";
 
@@ -145,7 +148,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // A tip may lie on a dialog's panel, however large, but not across its edge; nor across the edge of a panel set into
             // it, as the list beside a keeper's strengthening, whose frame "Strengthened!" crossed, or of a page's panel, as the
             // vault's list of doors, whose edge the locked door's word stood across on a narrower screen.
-            else if (sprite is DialogFrame or PanelFrame or InsetFrame && Seen(frame.UIRect, space) is { } panel)
+            // A frame drawn fainter than a panel, as the team stage's tiles under its members and free places, marks a place and
+            // is no panel: a keeper's mood tip, held off their edges, found no room nearer her mark than across the stage.
+            else if (sprite is DialogFrame or PanelFrame or InsetFrame && frame.Color.A >= Faint && Seen(frame.UIRect, space) is { } panel)
                 areas.Add(new ClearArea(panel, Edge, Ground: true, Hides: sprite == DialogFrame && frame.Color.A >= Opaque));
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
