@@ -1,3 +1,4 @@
+using Velmora.Client.Social;
 using Velmora.Engine.Automation;
 
 namespace Velmora.Client.Debug;
@@ -26,11 +27,15 @@ internal static class HoldingsSteps
     private static IEnumerator Keep(Step step)
     {
         // A request still on its way (a letter delivered just after login) changes what the services store once it is answered.
-        yield return step.Until(() => !Data.IsRequestLoginDataOver ? "the login data is not complete"
-            : NetworkManager.Instance.GetClientConnect() is { HasUnanswered: true } ? "a request to the game service waits for its answer"
-            : null);
+        yield return step.Until(() => !Data.IsRequestLoginDataOver ? "the login data is not complete" : Unanswered());
+        // So does a letter due whose look waits out its rest since the last: the next login's look would bring it.
+        RoleMailManager.LookNow();
+        yield return step.Until(() => RoleMailManager.IsLooking ? "the look for new letters is under way" : Unanswered());
         File.WriteAllLines(KeptPath, Held());
     }
+
+    private static string? Unanswered() =>
+        NetworkManager.Instance.GetClientConnect() is { HasUnanswered: true } ? "a request to the game service waits for its answer" : null;
 
     private static IEnumerator Same(Step step)
     {

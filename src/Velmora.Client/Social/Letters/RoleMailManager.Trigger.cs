@@ -13,19 +13,36 @@ public static partial class RoleMailManager
 
     static RoleMailManager() => ProcessState.OnReset(() => (s_CurTriggerCoroutineId, ShowMailRoleId, ShowMailGroupId) = (NoPass, 0, 0));
 
+    /// <summary>Whether a look for new letters is under way: its requests are sent once it has gone through the letters.</summary>
+    public static bool IsLooking => s_CurTriggerCoroutineId >= 0;
+
     public static void TryTriggerRoleMail()
     {
-        if (s_CurTriggerCoroutineId >= 0)
+        if (IsLooking)
             return;
         int last = Letters.lastTriggerMailTime;
-        var now = ServerTimeSync.ServerTime;
         if (last > 0)
         {
             int rest = GameSet.Instance.GetData("RoleMail_MinTriggerInterval")?.v_int ?? 0;
-            if ((now - ServerTimeSync.ConvertServerSeconds(last)).TotalSeconds < rest)
+            if ((ServerTimeSync.ServerTime - ServerTimeSync.ConvertServerSeconds(last)).TotalSeconds < rest)
                 return;
         }
-        Letters.lastTriggerMailTime = ServerTimeSync.ConvertServerTime2Seconds(now);
+        Look();
+    }
+
+    /// <summary>
+    /// Looks for new letters now, whatever the rest since the last look, for a journey that must know that every letter due has
+    /// come: held back by its rest, a letter due waits for the look that follows it.
+    /// </summary>
+    public static void LookNow()
+    {
+        if (!IsLooking)
+            Look();
+    }
+
+    private static void Look()
+    {
+        Letters.lastTriggerMailTime = ServerTimeSync.ConvertServerTime2Seconds(ServerTimeSync.ServerTime);
         s_CurTriggerCoroutineId = Coroutiner.Instance.StartCoroutine(TriggerRoleMailImpl());
     }
 
