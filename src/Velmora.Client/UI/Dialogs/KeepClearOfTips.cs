@@ -608,10 +608,13 @@ public sealed class KeepClearOfTips : SceneBehaviour
     private Rect? ShownIn(UIRect space) => ShownIn(SceneObject, space);
 
     /// <summary>What the main camera shows of an object of the scene, in the given space of the interface, as for a marked one.</summary>
-    internal static Rect? ShownIn(SceneObject shown, UIRect space)
+    internal static Rect? ShownIn(SceneObject shown, UIRect space) =>
+        Renderer.ShownBoundsOf(shown, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is { } drawn ? ShownIn(drawn, space) : null;
+
+    /// <summary>What the main camera shows of a box of the scene, in the given space of the interface; null where it shows none of it.</summary>
+    internal static Rect? ShownIn(Bounds drawn, UIRect space)
     {
-        if (Camera.Main is not { } camera || Renderer.ShownBoundsOf(shown, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is not { } drawn
-            || camera.WorldToScreenRect(drawn) is not { } screen)
+        if (Camera.Main is not { } camera || camera.WorldToScreenRect(drawn) is not { } screen)
             return null;
         var uiCamera = space.RootCanvas?.EventCamera;
         if (!space.TryScreenToLocal(screen.Min, uiCamera, out var min) || !space.TryScreenToLocal(screen.Max, uiCamera, out var max))

@@ -64,8 +64,10 @@ public partial class EpisodeStepSceneUI
 
     /// <summary>
     /// The boxes, in <paramref name="space"/>, that the talk button over its NPC steps aside off: what the badges keep off but the
-    /// button itself, and what else of the HUD shows in the part of the screen it keeps to, which it would be drawn over (the
-    /// walking order, the task list, the time left and the gather button over a material beside the NPC).
+    /// button itself, what else of the HUD shows in the part of the screen it keeps to, which it would be drawn over (the walking
+    /// order, the task list, the time left and the gather button over a material beside the NPC), and the captains' figures with
+    /// the pointers to the spirits that turn round the leader: walked by the stick to stand behind a chest, she stood with Open
+    /// over her, and beside it the pointers over her head lay on Open's end.
     /// </summary>
     public List<Rect> TalkKeepsOff(Transform space)
     {
@@ -76,7 +78,32 @@ public partial class EpisodeStepSceneUI
             if (panel is { SceneObject.ActiveInHierarchy: true })
                 keepOff.Add(panel.BoundsIn(space).Grown(TalkGap));
         }
+        keepOff.AddRange(CaptainsShownIn(space));
         return keepOff;
+    }
+
+    /// <summary>
+    /// What the captains draw as the camera shows it, in <paramref name="space"/> and grown by the talk button's room, part by part:
+    /// the leader's parts count the pointers to the spirits that turn round her. One box round all of her reached higher than any
+    /// part, its far corners seen above her head, and the bubble over a keeper beside her stepped aside from a place on none of her.
+    /// </summary>
+    public static List<Rect> CaptainsShownIn(Transform space)
+    {
+        var shown = new List<Rect>();
+        if (space is not UIRect area)
+            return shown;
+        foreach (var captain in (ReadOnlySpan<ZoneCaptain?>)[ZoneStepScene.ZoneTeam1, ZoneStepScene.ZoneTeam2])
+        {
+            if (captain?.sceneObject is not { ActiveInHierarchy: true } figure)
+                continue;
+            foreach (var part in figure.GetComponentsInChildren<Renderer>())
+            {
+                // The dust and the footprints she leaves behind lie on the path, not on her.
+                if (part.Enabled && part is not ParticleEmitter { WorldSpace: true } && KeepClearOfTips.ShownIn(part.Bounds, area) is { } drawn)
+                    shown.Add(drawn.Grown(TalkGap));
+            }
+        }
+        return shown;
     }
 
     /// <summary>

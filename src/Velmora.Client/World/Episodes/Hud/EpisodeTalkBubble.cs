@@ -5,7 +5,8 @@ namespace Velmora.Client.World;
 /// at the foot of the screen it lay over the braziers and props round the team and named no one, while the bubble it answers
 /// stood over the NPC. While the camera shows the NPC the button keeps inside the badges' area; held down there, as over an NPC
 /// north of the team under the title's bar, it stands beside the head instead, on the side away from the captain, rather than
-/// over the face. It steps off the stick and the panels of the HUD that it would be drawn over, and its point turns to the head.
+/// over the face; so it does where over the head it would lie on a captain. It steps off the stick, the panels of the HUD that it
+/// would be drawn over and the captains, and its point turns to the head.
 /// </summary>
 public sealed class EpisodeTalkBubble : WorldAnchored
 {
@@ -30,12 +31,22 @@ public sealed class EpisodeTalkBubble : WorldAnchored
     private Vector3? tailUnder;
     private int placedIn = -1;
 
+    /// <summary>
+    /// Whether the button stands beside the head for a captain under the place over it, and how much clearer of her that place must
+    /// be for it to come back there: the pointers over her head turn as the spirits walk, and at the edge it would swing to and fro.
+    /// </summary>
+    private bool besideCaptain;
+    private const float StayBeside = 16;
+
+    /// <summary>The NPC whose figure the shown button stands for; null while it is hidden.</summary>
+    public Transform? Following => SceneObject.ActiveInHierarchy ? feet : null;
+
     /// <summary>Follows the NPC from now on: its head point, or its feet when its figure has none.</summary>
     public void Follow(ZoneBaseNpc npc)
     {
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
-        placedIn = -1;
+        (placedIn, besideCaptain) = (-1, false);
         PlaceThisFrame();
     }
 
@@ -64,7 +75,8 @@ public sealed class EpisodeTalkBubble : WorldAnchored
         offset = above.Value;
         PlaceOver(head.Position, keepInArea: true, heldWhileShown: feet?.Position);
         int side = 0;
-        if (Transform.LocalPosition.Y < headAt.Y + above.Value.Y - HeldDown)
+        besideCaptain = OverCaptain(own, besideCaptain ? StayBeside : 0);
+        if (Transform.LocalPosition.Y < headAt.Y + above.Value.Y - HeldDown || besideCaptain)
         {
             side = SideAwayFromCaptain(headAt);
             float edge = FigureAcross() is var (left, right) ? (side > 0 ? right : left) - headAt.X : 0;
@@ -74,6 +86,19 @@ public sealed class EpisodeTalkBubble : WorldAnchored
         if (SceneObject.GetComponentInParent<EpisodeStepSceneUI>() is { } hud && Transform.Parent is { } space)
             StepAside(hud.TalkKeepsOff(space));
         PointAt(headAt - Transform.LocalPosition.XY, side, own.Size);
+    }
+
+    /// <summary>
+    /// Whether the button over the head lies on a captain, or within <paramref name="more"/> of her: one who stands behind a chest,
+    /// or beside it with the pointers over her head reaching under the button. It then stands beside the head, away from her, as
+    /// when held down.
+    /// </summary>
+    private bool OverCaptain(UIRect own, float more)
+    {
+        if (Transform.Parent is not { } space)
+            return false;
+        var box = own.BoundsIn(space).Grown(more);
+        return EpisodeStepSceneUI.CaptainsShownIn(space).Exists(captain => captain.Overlaps(box));
     }
 
     /// <summary>The point on the button's plane, in its parent's space, that the camera shows at <paramref name="world"/>.</summary>

@@ -130,7 +130,8 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     /// A badge that the camera brings under a control of the section's HUD (the talk button, the stick, the team's panel, the boss's
     /// word) is put away until it comes out again: it lies under the HUD, so a chest's badge peeked out at Talk's end while the team
     /// stood by a keeper beside the chest, and stepped aside it met the pointers, which keep to the same free places. So is the
-    /// badge of an NPC whose pointer shows, its foot past the screen's edge and its head on it: one bubble stood on the other.
+    /// badge of an NPC whose pointer shows, its foot past the screen's edge and its head on it: one bubble stood on the other; and
+    /// that of the NPC the talk button stands for, as beside a chest, where its own bubble of talk stood over the head by Open.
     /// </summary>
     private void KeepOffHud()
     {
@@ -140,7 +141,8 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
         var box = own.BoundsIn(space);
         bool under = hud.HudCoversIn(space, HudGap).Any(cover => cover.Overlaps(box));
         bool pointedAt = hud.NpcPoints.Values.Any(point => point is { IsShown: true, episodeNpc: { } npc } && anchor.IsUnder(npc.transform));
-        if (under || pointedAt)
+        bool talkedFor = hud.talkBtn.SceneObject.GetComponent<EpisodeTalkBubble>()?.Following is { } talked && anchor.IsUnder(talked);
+        if (under || pointedAt || talkedFor)
             PutAway();
     }
 
