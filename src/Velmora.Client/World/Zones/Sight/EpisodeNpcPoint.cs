@@ -68,13 +68,14 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     {
         // The main camera that draws: while a cut to a treasure has it switched off, no pointer shows.
         var camera = Camera.Main;
+        coveredNpc = null;
         if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy)
         {
             parent.SetActive(false);
             return;
         }
 
-        if (IsOnScreen(camera.WorldToViewportPoint(follow.Position)))
+        if (IsOnScreen(camera.WorldToViewportPoint(follow.Position)) && !UnderStick(follow.SceneObject))
         {
             parent.SetActive(false);
             return;
@@ -98,6 +99,30 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         var target = EdgePoint(spread == towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
+
+    /// <summary>How much of what an NPC draws the stick must cover for its pointer to show while it stands on the screen.</summary>
+    private const float CoveredShare = 1f / 3;
+
+    /// <summary>
+    /// Whether the section's stick covers a good part of what <paramref name="npc"/> draws: a chest left behind near the camera, as
+    /// the team walks on past it, passes under the stick at the bottom left, where its badge is put away under the stick and a tap
+    /// on it is the stick's. Its pointer then shows beside the stick, off what is seen of the NPC, and a tap on it walks the team
+    /// there.
+    /// </summary>
+    private bool UnderStick(SceneObject npc)
+    {
+        if (EpisodeJoystickPanel.Shown?.Transform is not UIRect stick || Transform.Parent is not UIRect holder
+            || KeepClearOfTips.ShownIn(npc, holder) is not { } drawn)
+            return false;
+        var covered = stick.BoundsIn(holder).Intersect(drawn);
+        if (covered.Width <= 0 || covered.Height <= 0 || covered.Width * covered.Height < CoveredShare * drawn.Width * drawn.Height)
+            return false;
+        coveredNpc = drawn;
+        return true;
+    }
+
+    /// <summary>What is drawn of the NPC, in the holder's units, while it stands on the screen under the stick.</summary>
+    private Rect? coveredNpc;
 
     /// <summary>
     /// The NPC's direction from the middle, in radians in the holder's units, kept off what a pointer must not cover, before the
@@ -183,6 +208,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         if (holder == null || Transform is not UIRect own)
             return bearing;
         var keepOff = new List<Rect>(placed);
+        if (coveredNpc is { } seen)
+            keepOff.Add(seen);
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             keepOff.Add(stick.BoundsIn(holder));
         var hud = SceneObject.GetComponentInParent<EpisodeStepSceneUI>();
