@@ -169,20 +169,22 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
-    /// What a tap on a combo slot says of sparks that can never make the combined skill, and of keepers still standing. With two
-    /// keepers it said "No combined skill in this team" over the sparks both had sent; it counted keepers the simulation had felled
-    /// while the blow that fells them was still being played, and said fewer were standing than the stage showed.
+    /// What a tap on a combo slot says of sparks that can never make the combined skill, and why. With two keepers it said "No
+    /// combined skill in this team" over the sparks both had sent, and then that "fewer are left standing" of a team that never had
+    /// three; it counted keepers the simulation had felled while the blow that fells them was still being played, and said fewer
+    /// were standing than the stage showed.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 1007, 2002 }, 1002, 20, true)]
-    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, true)]
-    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, false)]
-    public void A_combo_slot_says_what_the_sparks_and_the_keepers_on_stage_allow(int[] team, int group, int level, bool castUltimates)
+    [InlineData(new[] { 1007, 2002 }, 1002, 20, true, "only two keepers joined")]
+    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, true, "fewer are left standing")]
+    [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, false, "fewer are left standing")]
+    public void A_combo_slot_says_what_the_sparks_and_the_keepers_on_stage_allow(int[] team, int group, int level, bool castUltimates, string why)
     {
         var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 7 };
         data.pb_member_list.AddRange(StarterContent.Team(level, team));
         BattleLogic.CreateBattle(data, null, false, false, null);
         GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+        string[] reasons = ["fewer are left standing", "joined"];
         var said = new HashSet<string>();
         var untrue = new HashSet<string>();
         PlayToTheEnd(watch: _ =>
@@ -201,12 +203,14 @@ public sealed class BattleSceneTests : InstalledGameTest
             int sparks = hud.comboList.Count(static energy => energy.isAble);
             int standing = BattleController.Instance.units.Values.Count(static unit => unit.teamFaction == TeamFaction.ATTACK && !unit.isDead);
             said.Add(word);
-            if (word.Contains("fewer are left standing") && (standing >= 3 || (sparks > 0) != word.StartsWith($"{sparks} of 3 sparks")))
+            // The reason given is this team's, and only once its keepers can no longer gather three sparks.
+            bool stranded = reasons.Any(word.Contains);
+            if (stranded && (standing >= 3 || !word.Contains(why) || (sparks > 0) != word.StartsWith($"{sparks} of 3 sparks")))
                 untrue.Add($"{word} ({sparks} sparks, {standing} standing)");
         });
 
         Assert.True(untrue.Count == 0, string.Join("\n", untrue));
-        Assert.True(said.Any(static word => word.Contains("fewer are left standing")), string.Join("\n", said));
+        Assert.True(said.Any(word => word.Contains(why)), string.Join("\n", said));
     }
 
     /// <summary>

@@ -199,18 +199,27 @@ public sealed partial class BattleUI
         }
 
         // Only a standing unit of a camp sends a spark: with fewer than three, the team can never gather one. Counted as the stage
-        // shows them, so that a keeper whom a blow still being played is to fell counts as standing until it lands.
-        int givers = 0;
+        // shows them, so that a keeper whom a blow still being played is to fell counts as standing until it lands. A team that came
+        // with fewer than three is told so: none of it fell.
+        int givers = 0, came = 0;
         foreach (var unit in battle.atkTeam.units)
         {
-            bool stands = BattleController.GetBattleEntity(unit.id, out var shown) ? !shown.isDead : !unit.isDead;
-            if (stands && unit.campType >= 1)
+            if (unit.campType < 1)
+                continue;
+            came++;
+            if (BattleController.GetBattleEntity(unit.id, out var shown) ? !shown.isDead : !unit.isDead)
                 givers++;
         }
 
-        if (givers < LComboSkill.UnitCount)
-            return sparks == 0 ? Language.GetStr("battle_combo_none") : Language.Format("battle_combo_stranded", sparks);
-        return Language.Format("battle_combo_sparks", sparks);
+        if (givers >= LComboSkill.UnitCount)
+            return Language.Format("battle_combo_sparks", sparks);
+        var (none, stranded) = came switch
+        {
+            >= LComboSkill.UnitCount => ("battle_combo_fallen", "battle_combo_fallen_stranded"),
+            2 => ("battle_combo_two", "battle_combo_two_stranded"),
+            _ => ("battle_combo_one", "battle_combo_one_stranded"),
+        };
+        return sparks == 0 ? Language.GetStr(none) : Language.Format(stranded, sparks);
     }
 
     private void StopCombo()
