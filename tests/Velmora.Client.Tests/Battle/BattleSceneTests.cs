@@ -214,6 +214,31 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A fight won with a keeper fallen: the victory's stage cheers with the keepers who stand, and the result's goal that nobody
+    /// falls stays unmet beside them. Every keeper of the team cheered on it, the fallen one too, so that the dimmed goal stood over
+    /// a whole team on its feet.
+    /// </summary>
+    [Fact]
+    public void A_keeper_who_fell_does_not_cheer_on_the_victory_stage()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1011, pb_seed = 4 };
+        data.pb_member_list.AddRange(StarterContent.Team(10, 3011, 5002, 2001));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+        var controller = PlayToTheEnd();
+        var battle = BattleLogic.Instance!;
+        Assert.Equal((BattleLogic.Won, 1), (battle.result, battle.atkTeam.units.Count(static unit => unit.isDead)));
+        Assert.Equal([true, false, true], battle.conditions);
+
+        controller.ShowBattleResult(new DseFightResult { pb_fight_result = BattleLogic.Won, pb_win_level = battle.winLevel });
+        StepUntil(() => controller.winShow != null && UIManager.Instance.IsWindowShow(BattleResult.WindowName), OpeningFrames);
+        var standing = battle.atkTeam.units.Where(static unit => !unit.isDead).Select(static unit => unit.battleRole.skinid);
+        Assert.Equal(standing.Order(), controller.winShowEntitys.Select(static figure => figure.skinID).Order());
+        // The result goes to no server here.
+        Assert.All(TakeErrors(), static error => Assert.StartsWith("sendMessage Error,code=31001", error));
+    }
+
+    /// <summary>
     /// A spirit's skill banner goes as its skill ends, played out or cut short by a tap: it swept on over the next blows for as long
     /// as its own sweep lasted, and one due after the skill had ended came all the same.
     /// </summary>

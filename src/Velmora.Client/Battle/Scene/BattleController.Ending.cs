@@ -197,7 +197,9 @@ public sealed partial class BattleController
         if (!won)
             return;
 
-        var cheering = FirstWaveAttackers().Where(role => role.roleType is not (RoleType.Crystal or RoleType.AssistNpc)).InPlaceOrder(role => role.pos);
+        // Those who fell do not cheer: beside a goal that nobody falls, left unmet, the whole team stood on the stage.
+        var cheering = FirstWaveAttackers().Where(role => role.roleType is not (RoleType.Crystal or RoleType.AssistNpc) && Stands(role))
+            .InPlaceOrder(role => role.pos);
         foreach (var (role, place) in cheering.Zip(SpotsAcross(scene, cheering.Count, stageCamera)))
         {
             if (place == null)
@@ -209,6 +211,8 @@ public sealed partial class BattleController
             figure.InitSkin(role.skinid, figure.Celebrate);
         }
     }
+
+    private static bool Stands(BattleRole role) => BattleLogic.Instance?.GetUnit(role.id) is not { isDead: true };
 
     /// <summary>
     /// The stage's places for that many keepers, the middle one first and the others at its sides, taken from the left as its camera
