@@ -176,6 +176,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     /// </summary>
     [Theory]
     [InlineData(new[] { 1007, 2002 }, 1002, 20, true, "only two keepers joined")]
+    [InlineData(new[] { 2002 }, 1001, 20, true, "only one keeper joined")]
     [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, true, "fewer are left standing")]
     [InlineData(new[] { 3011, 5002, 2001 }, 1003, 1, false, "fewer are left standing")]
     public void A_combo_slot_says_what_the_sparks_and_the_keepers_on_stage_allow(int[] team, int group, int level, bool castUltimates, string why)
