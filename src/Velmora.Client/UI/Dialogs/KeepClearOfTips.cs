@@ -125,9 +125,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 AddShown(areas, shown, marked.Figure);
         }
         int sceneTo = areas.Count;
+        // Each picture counts as what it shows, a sprite set in place of its own among them: the outfit shop's portrait, drawn so,
+        // counted for nothing, and its tip lay across the keeper's face.
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (!frame.Enabled || frame.Sprite?.Name is not { } sprite || hidden.Contains(frame.SceneObject))
+            if (!frame.Enabled || frame.ShownSprite?.Name is not { } sprite || hidden.Contains(frame.SceneObject))
                 continue;
             if (shaded.Contains(frame.SceneObject))
             {
@@ -207,7 +209,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
 
     /// <summary>A picture that keeps its own shape and says what it is without a word; frames and shapes stretch to their place.</summary>
     private static bool SaysWhatItIs(Image picture) =>
-        picture.PreserveAspect && picture.Sprite is { Border: var border } && border == Vector4.Zero && picture.Color.A >= Unseen;
+        picture.PreserveAspect && picture.ShownSprite is { Border: var border } && border == Vector4.Zero && picture.Color.A >= Unseen;
 
     /// <summary>
     /// Adds what the main camera shows of the marked objects of the scene to <paramref name="areas"/>, in the space of
@@ -271,7 +273,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (frame.Enabled && frame.Sprite?.Name == DialogFrame && Seen(frame.UIRect, space) is { } panel)
+            if (frame.Enabled && frame.ShownSprite?.Name == DialogFrame && Seen(frame.UIRect, space) is { } panel)
                 yield return panel;
         }
     }
@@ -315,7 +317,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         SceneObject? top = null;
         foreach (var image in root.GetComponentsInChildren<Image>())
         {
-            if (image.Enabled && image.Color.A >= Opaque && image.Sprite is { Border: var border } && border == Vector4.Zero
+            if (image.Enabled && image.Color.A >= Opaque && image.ShownSprite is { Border: var border } && border == Vector4.Zero
                 && Seen(image.UIRect, space) is { } area && area.Width * area.Height >= ShadeShare * space.Rect.Width * space.Rect.Height)
                 top = image.SceneObject;
         }
@@ -349,7 +351,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         foreach (var frame in root.GetComponentsInChildren<Image>())
         {
-            if (frame.Enabled && frame.Sprite?.Name == DialogFrame && shaded.Contains(frame.SceneObject) && !dimmed.Contains(frame.SceneObject)
+            if (frame.Enabled && frame.ShownSprite?.Name == DialogFrame && shaded.Contains(frame.SceneObject) && !dimmed.Contains(frame.SceneObject)
                 && Seen(frame.UIRect, space) != null)
                 Unshade(frame.Transform, shaded);
         }
@@ -466,7 +468,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// </summary>
     private static bool LeadsAText(Image glyph, UIRect space)
     {
-        if (glyph.Sprite is not { Border: var border } || border != Vector4.Zero || glyph.Color.A < Unseen || glyph.Transform.Parent is not { } row)
+        if (glyph.ShownSprite is not { Border: var border } || border != Vector4.Zero || glyph.Color.A < Unseen || glyph.Transform.Parent is not { } row)
             return false;
         var own = In(glyph.UIRect, space);
         foreach (var beside in row.Children)
@@ -546,7 +548,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
         var node = text.Transform.Parent;
         for (int level = 0; level < PlateLevels && node is UIRect rect; level++, node = node.Parent)
         {
-            if (rect.SceneObject.GetComponent<Image>() is { Enabled: true, Sprite: not null } image && image.Color.A >= Unseen
+            if (rect.SceneObject.GetComponent<Image>() is { Enabled: true, ShownSprite: not null } image && image.Color.A >= Unseen
                 && Seen(rect, space) is { } plate && plate.Contains(middle))
                 return plate.Width * plate.Height <= PlateShare * space.Rect.Width * space.Rect.Height ? plate : null;
         }

@@ -65,8 +65,8 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Whether the mesh is empty or wholly transparent.</summary>
     internal bool IsBlank { get; private set; }
 
-    /// <summary>The sprite within which all texture coordinates of the mesh lie, if there is one.</summary>
-    internal virtual Sprite? ShownSprite => null;
+    /// <summary>The sprite within which all texture coordinates of the mesh lie, if there is one: what the graphic shows.</summary>
+    public virtual Sprite? ShownSprite => null;
 
     public virtual void SetVerticesDirty() => isDirty = true;
 

@@ -56,7 +56,7 @@ public class Image : Graphic, IMeasurable
 
     public override Texture? MainTexture => ShownSprite?.Texture;
 
-    internal override Sprite? ShownSprite => OverrideSprite != null ? OverrideSprite : Sprite != null ? Sprite : null;
+    public override Sprite? ShownSprite => OverrideSprite != null ? OverrideSprite : Sprite != null ? Sprite : null;
 
     /// <summary>Whether the image is an untextured rectangle from edge to edge.</summary>
     internal bool IsPlainRectangle => ShownSprite == null && Mode != ImageMode.Filled && GetComponent<MeshEffect>() == null;
