@@ -161,6 +161,28 @@ public sealed class ControlTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void A_revealed_row_comes_out_from_under_the_shades_at_the_edges(Axis axis)
+    {
+        var view = ui.AddScrollView<ScrollView>(axis, 1500, setUp: view =>
+            (view.MoreBefore, view.MoreAfter) = (ui.Rect(0, 0, 60, 60, view, "Before"), ui.Rect(0, 0, 60, 60, view, "After")));
+        float length = axis == Axis.Vertical ? 500 : 300;
+        UIRect Row(float at) => axis == Axis.Vertical ? ui.Rect(0, at, 300, 100, view.Content) : ui.Rect(at, 0, 100, 500, view.Content);
+        GameLoop.Step();
+        // Half under the far shade: clear of it. Near the content's end: the end, where the shade goes. Under the near shade once
+        // scrolled: clear of it. Clear of both: it stays.
+        (float At, float Moved)[] cases =
+            [(length - 50, 110), (1400, 1500 - length), (1520 - length, 1460 - length), (1250, 1460 - length)];
+        foreach (var (at, moved) in cases)
+        {
+            view.Reveal(Row(at));
+            var position = view.Content!.AnchoredPosition;
+            Assert.True(MathF.Abs((axis == Axis.Vertical ? position.Y : -position.X) - moved) < 0.01f, $"a row at {at}: {position}");
+        }
+    }
+
     [Fact]
     public void A_row_inside_a_list_leaves_upward_drags_and_the_wheel_to_the_list()
     {

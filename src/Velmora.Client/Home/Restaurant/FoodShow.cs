@@ -77,5 +77,8 @@ public sealed class FoodShow : UIBaseWindow
     {
         Log.Home.Info("CookListItem Click");
         Select();
+        // A dish half under the list's fade at its edge is chosen in full sight.
+        if (Transform is UIRect card)
+            GetComponentInParent<ScrollView>()?.Reveal(card);
     }
 }

@@ -81,7 +81,9 @@ public partial class ScrollView : UIBehaviour
 
     /// <summary>
     /// Moves the content the least way that brings the whole of <paramref name="target"/>, a rectangle inside it, into the view, its
-    /// start first where it is larger than the view, and never past the content's ends.
+    /// start first where it is larger than the view, and never past the content's ends. The shades that say more lies beyond an edge
+    /// (<see cref="MoreBefore"/>, <see cref="MoreAfter"/>) count as covering the view where they stand: a row brought in under one
+    /// would still be half faded, so it comes out from under it, as far as the content reaches; at its end the shade goes.
     /// </summary>
     public void Reveal(UIRect target)
     {
@@ -91,13 +93,21 @@ public partial class ScrollView : UIBehaviour
         }
 
         LayoutSystem.Flush();
-        var view = ViewRect.Rect;
         var shown = target.BoundsIn(ViewRect);
         foreach (int axis in (ReadOnlySpan<int>)[0, 1])
         {
             if (!(axis == 0 ? Horizontal : Vertical))
             {
                 continue;
+            }
+
+            var view = ViewRect.Rect;
+            if (axis == (Vertical ? 1 : 0))
+            {
+                float before = MoreBefore?.Rect.Size[axis] ?? 0, after = MoreAfter?.Rect.Size[axis] ?? 0;
+                view = axis == 0
+                    ? Rect.FromCorners(view.Min + new Vector2(before, 0), view.Max - new Vector2(after, 0))
+                    : Rect.FromCorners(view.Min + new Vector2(0, after), view.Max - new Vector2(0, before));
             }
 
             // Across, the start is the left edge; down, it is the top one, at the greater y. Each step lines up one pair of edges.
