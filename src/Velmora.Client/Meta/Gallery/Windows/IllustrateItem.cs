@@ -23,6 +23,8 @@ public sealed class IllustrateItem : SceneBehaviour
         unopen.SetActive(row != null && !shown);
         index.Enabled = row != null;
         roleName.Value = "";
+        // A place past the list's end keeps its room on the page and draws nothing: an empty frame read as someone still to find.
+        btn.SceneObject.SetActive(row != null);
         if (row == null)
             return;
 
