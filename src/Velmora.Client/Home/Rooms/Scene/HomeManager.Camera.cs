@@ -116,7 +116,14 @@ public sealed partial class HomeManager
         var input = mIsCameraMoving ? Vector2.Zero : cameraInput;
         cameraInput = Vector2.Zero;
         cameraController?.updateCameraMove(input.X, input.Y, 0);
+        LeaveOutCutFigure();
     }
+
+    // The hall's own view looks at the hall from near and low: the figure by the dance ring could only stand cut at the screen's
+    // foot there, her head behind the energy counter, at every tilt and turn, and a framing far enough back to show the hall whole
+    // still cuts her or shows the court small. That view leaves her out once the camera has come to it; every other view shows her.
+    private void LeaveOutCutFigure() =>
+        HomeMMDManagerHelper.MMDModel?.SetActive(mIsCameraMoving || ViewId != Const.VIEW_HOME_CENTER_UI_ID);
 
     /// <summary>The wall nearest the camera stands between it and the room and fades out, the others fade in; from inside the room all show.</summary>
     public void UpdateWallState()
