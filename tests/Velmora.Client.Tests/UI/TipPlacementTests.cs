@@ -193,4 +193,39 @@ public sealed class TipPlacementTests
         Assert.True(moved.YMax <= 360 - 720 * 0.4f - TipPlacement.Gap, $"the tip stands at {moved}");
         Assert.Equal(0, place.Shift.X);
     }
+
+    [Theory]
+    // Eight units off the dimmed panel: it steps off to a hand's breadth.
+    [InlineData(-460, -8)]
+    // Its end across the panel's edge by 12 units: it steps off to a hand's breadth, where by area the end cost less than the step.
+    [InlineData(-440, -28)]
+    // Wholly on the panel: it stays, as lying on it covers nothing.
+    [InlineData(60, 0)]
+    public void Under_the_guides_mask_a_tip_lies_wholly_on_a_dimmed_panel_or_a_hand_breadth_off_its_frame(float from, float dx)
+    {
+        // The keeper's page at Train: the stack of the guide's answers stood over the keeper's skirt, its end on the frame of the
+        // dimmed panel beside her.
+        var panel = new ClearArea(new Rect(28, -300, 560, 560), 6, Ground: true, Dimmed: true);
+        var place = TipPlacement.Place(Screen, new Rect(from, -24, 480, 100), [panel]);
+        Assert.Equal((dx, 0f, true), (place.Shift.X, place.Shift.Y, place.Clear));
+    }
+
+    [Theory]
+    // Calm ground beside her: the stack stands there, wholly off her.
+    [InlineData(-100, true)]
+    // She fills the screen's width: it lies on her body, under her face.
+    [InlineData(-640, false)]
+    public void Under_the_guides_mask_a_tip_keeps_off_a_dimmed_figure_or_at_least_her_face(float left, bool offHer)
+    {
+        // The main screen's keeper at "Tap Keepers" on a squarer screen: the guide's answers lay across her face.
+        var figure = new Rect(left, -360, 380 - left, 720);
+        var keepClear = new List<ClearArea>();
+        KeepClearOfTips.AddShown(keepClear, figure, figure: true, dimmed: true);
+        var stack = new Rect(-150, 120, 300, 100);
+        var place = TipPlacement.Place(Screen, stack, keepClear);
+        var moved = stack with { X = stack.X + place.Shift.X, Y = stack.Y + place.Shift.Y };
+        Assert.True(place.Clear);
+        Assert.Equal(offHer, !moved.Overlaps(figure.Grown(TipPlacement.Gap)));
+        Assert.True(moved.YMax <= figure.YMax - figure.Height * 0.4f - TipPlacement.Gap || !moved.Overlaps(figure), $"the tip stands at {moved}");
+    }
 }

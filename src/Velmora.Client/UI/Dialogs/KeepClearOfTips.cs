@@ -40,9 +40,9 @@ public sealed class KeepClearOfTips : SceneBehaviour
     public bool UnderTheGuide { get; set; }
 
     /// <summary>
-    /// The marked object of the scene is a figure: its head, the top <see cref="HeadShare"/> of what it draws, is looked at as words
-    /// are read, and a tip that finds no bare place would rather lie over its body than over its face. "The announcement is
-    /// posted." lay across the front mask's face in the boss court.
+    /// The marked object of the scene, or picture of the interface, is a figure: its head, the top <see cref="HeadShare"/> of what
+    /// it draws, is looked at as words are read, and a tip that finds no bare place would rather lie over its body than over its
+    /// face. "The announcement is posted." lay across the front mask's face in the boss court.
     /// </summary>
     [Saved]
     public bool Figure { get; set; }
@@ -112,9 +112,15 @@ public sealed class KeepClearOfTips : SceneBehaviour
             if (hidden.Contains(marked.SceneObject) || marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn
                 || Seen(rect, drawn, space) is not { } area)
                 continue;
-            if (shaded.Contains(marked.SceneObject) && (!marked.UnderTheGuide || dialogShaded.Contains(marked.SceneObject)))
+            // What a dialog's shade dims is not seen; what the tutorial's mask alone dims waits for the step and is seen dimmed,
+            // but for the marks that hold under it.
+            if (dialogShaded.Contains(marked.SceneObject))
                 continue;
-            areas.Add(marked.Ground ? new ClearArea(area, Edge, Ground: true) : new ClearArea(area.Grown(marked.Room), Marked));
+            bool dimmed = shaded.Contains(marked.SceneObject) && !marked.UnderTheGuide;
+            if (marked.Ground)
+                areas.Add(new ClearArea(area, Edge, Ground: true, Dimmed: dimmed));
+            else
+                AddShown(areas, area.Grown(marked.Room), marked.Figure, dimmed);
         }
         // What a dialog's shade dims, the scene among it, a tip may lie on; under the tutorial's mask alone, not on the marks of
         // the scene that hold there, as a held fight's fighters, which the step's answers stood over in the middle of the screen.
@@ -133,8 +139,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 continue;
             if (shaded.Contains(frame.SceneObject))
             {
+                // A page's panel that the tutorial's mask alone dims is still seen, its frame with it: a tip lies wholly on it or
+                // wholly off it, as on a panel that is not dimmed, though lying on it covers nothing. The guide's words at Train
+                // stood over the keeper's skirt with their end on the frame of the panel beside her.
+                if (sprite is DialogFrame or PanelFrame or InsetFrame)
+                {
+                    if (mask != null && !dialogShaded.Contains(frame.SceneObject) && frame.Color.A >= Faint
+                        && Seen(frame.UIRect, space) is { } dimmedPanel)
+                        areas.Add(new ClearArea(dimmedPanel, Edge, Ground: true, Dimmed: true));
+                }
                 // A dimmed list's rows: a tip may lie on them, but would rather not.
-                if (sprite == RowFrame)
+                else if (sprite == RowFrame)
                     Add(frame.UIRect, space, Plate, areas, dimmed: true);
                 // A dimmed picture that says what it is, as a counter's coin, is read whole or hidden whole, as a dimmed word is.
                 else if (SaysWhatItIs(frame))
@@ -232,14 +247,17 @@ public sealed class KeepClearOfTips : SceneBehaviour
     }
 
     /// <summary>
-    /// Adds what a tip keeps clear of a marked object of the scene that the screen shows in <paramref name="shown"/>, y up: the
-    /// whole of it as a marked picture, and of a <paramref name="figure"/> its head, the top of it as wide, as words.
+    /// Adds what a tip keeps clear of a mark that the screen shows in <paramref name="shown"/>, y up: the whole of it as a marked
+    /// picture, and of a <paramref name="figure"/> its head, the top of it as wide, as words. What the tutorial's mask has
+    /// <paramref name="dimmed"/> a tip may lie on, but takes calm ground near by where it can, and keeps off a dimmed face as off a
+    /// dimmed word: the guide's words at Keepers lay over the main screen's keeper, across her face.
     /// </summary>
-    public static void AddShown(List<ClearArea> areas, Rect shown, bool figure)
+    public static void AddShown(List<ClearArea> areas, Rect shown, bool figure, bool dimmed = false)
     {
-        areas.Add(new ClearArea(shown, Marked));
+        areas.Add(new ClearArea(shown, Marked, Dimmed: dimmed));
         if (figure)
-            areas.Add(new ClearArea(shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare }, Readable));
+            areas.Add(new ClearArea(shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare }, Readable,
+                Dimmed: dimmed, Words: dimmed));
     }
 
     /// <summary>

@@ -69,7 +69,11 @@ public static class TipPlacement
             .Select(clear => (Area: clear.Area.Grown(Gap), clear.Weight, Inside: clear.Ground ? clear.Area.Grown(-Gap) : Nowhere, clear.Ground))
             .ToArray();
         var frames = keepClear.Where(clear => clear.Ground && !clear.Dimmed).Select(clear => clear.Area).ToArray();
-        var dimmed = keepClear.Where(clear => clear.Dimmed).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words, clear.Waits)).ToArray();
+        // The frames of the panels that the tutorial's mask dims: lying on one covers nothing, but across its edge the stack hides
+        // where the panel ends, as across a panel's that is not dimmed.
+        var dimmedFrames = keepClear.Where(clear => clear.Ground && clear.Dimmed).Select(clear => clear.Area).ToArray();
+        var dimmed = keepClear.Where(clear => clear.Dimmed && !clear.Ground).Select(clear => (Area: clear.Area.Grown(Gap), clear.Words, clear.Waits))
+            .ToArray();
         var hiding = keepClear.Where(clear => clear.Hides && !clear.Dimmed).Select(clear => clear.Area).ToArray();
         // What a column of places crosses, with the width it shares with the stack there times its weight, and the heights between
         // which the stack lies wholly on it.
@@ -80,7 +84,8 @@ public static class TipPlacement
         (Covering Covered, float Distance) bestScore = (Covering.Most, float.MaxValue);
         bool bestOnWords = false;
         // Beside the steps, the places where the stack's edge meets an area's: a clear place narrower than a step lies between two.
-        var roomy = frames.Select(frame => frame.Grown(FrameRoom)).ToArray();
+        var roomy = frames.Concat(dimmedFrames).Select(frame => frame.Grown(FrameRoom))
+            .Concat(dimmedFrames.Select(frame => frame.Grown(-Gap))).ToArray();
         // Sideways, also where it keeps off a dimmed text, or hides it whole: a stretch of a strip that hides a name whole and
         // keeps off the next may be narrower than a step.
         var across = Offsets(left, right, StepAcross, grown.SelectMany(clear => new[]
@@ -120,7 +125,8 @@ public static class TipPlacement
                     break;
                 var covered = Covered(stack.Y + dy, stack.YMax + dy, column);
                 var place = new Rect(from, stack.Y + dy, stack.Width, stack.Height);
-                float distance = moved + (covered.None ? DimmedLain(place, dimmedColumn, hiding, rise) + NearFrames(place, frames) : 0);
+                float distance = moved + (covered.None
+                    ? DimmedLain(place, dimmedColumn, hiding, rise) + NearFrames(place, frames) + DimmedFramesLain(place, dimmedFrames) : 0);
                 int than = covered.CompareTo(bestScore.Covered);
                 if (than < 0 || (than == 0 && distance < bestScore.Distance))
                     (best, bestScore, bestOnWords) = (new Vector2(dx, dy), (covered, distance), covered.None && OnWords(place, dimmed, hiding));
@@ -201,6 +207,22 @@ public static class TipPlacement
                 near += FrameRoom - Math.Max(apart, 0);
         }
         return near * FrameCost;
+    }
+
+    /// <summary>
+    /// How far lying by the frames of dimmed panels counts: across the edge of one, or within <see cref="Gap"/> inside it, as much
+    /// as cutting a dimmed text; outside one, as near its frame as <see cref="NearFrames"/> counts a panel's that is not dimmed.
+    /// </summary>
+    private static float DimmedFramesLain(Rect place, Rect[] dimmedFrames)
+    {
+        float lain = 0;
+        foreach (var frame in dimmedFrames)
+        {
+            if (Math.Min(place.XMax, frame.XMax) - Math.Max(place.X, frame.X) > Touch && Math.Min(place.YMax, frame.YMax) - Math.Max(place.Y, frame.Y) > Touch
+                && !Within(place, frame.Grown(-Gap)))
+                lain += CutCost;
+        }
+        return lain + NearFrames(place, dimmedFrames);
     }
 
     /// <summary>
