@@ -84,6 +84,25 @@ public sealed class ItemIconTests : PackagedWindowTest
             Assert.True(ScreenRect(icon.txtCount.SceneObject).YMax <= ScreenRect(icon.ImgNameBg!.SceneObject).Y, "The figure stands under the name.");
     }
 
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(2, 5)]
+    [InlineData(0, 5)]
+    public void The_star_row_has_a_place_for_each_star_it_can_reach_in_the_middle_of_the_frames_foot(int reached, int most)
+    {
+        // A keeper reaches six stars, a piece of equipment five: the icon had five places, and her sixth was missing.
+        icon.Init(101, 0, EObjClickOperate.None, "", 3, "", "", "", "0", UIHelper.NoCamp, false, false, false, "", reached, most,
+            false, false, "", false, false, false, true);
+        RunWindows(0.1f);
+
+        SceneObject[] places = [.. icon.starts_cur.Where(star => star.ActiveSelf), .. icon.starts_max.Where(star => star.ActiveSelf)];
+        Assert.Equal((reached, most - reached), (icon.starts_cur.Count(star => star.ActiveSelf), icon.starts_max.Count(star => star.ActiveSelf)));
+        float left = places.Min(star => ScreenRect(star).X), right = places.Max(star => ScreenRect(star).XMax);
+        var (whole, plate) = (ScreenRect(icon.SceneObject), ScreenRect(icon.StarPlate!));
+        Assert.True(MathF.Abs((left + right) / 2 - whole.Center.X) < 0.5f, $"The row runs {left} to {right} under an icon at {whole}.");
+        Assert.True(plate.X < left && plate.XMax > right && right - left > plate.Width * 0.8f, $"The plate {plate} under a row from {left} to {right}.");
+    }
+
     [Fact]
     public void An_items_count_sits_on_a_plate_in_the_lower_corner_that_goes_with_the_count()
     {

@@ -191,12 +191,7 @@ public sealed partial class RoleDetailPart : UIBehaviour
     private void ShowStars(CardFull card)
     {
         ShowStarSkill(card);
-        for (int i = 0; i < starts_cur.Length; i++)
-        {
-            starts_cur[i].SetActive(i < card.StarCur);
-            if (i < starts_max.Length)
-                starts_max[i].SetActive(i >= card.StarCur && i < card.StarMax);
-        }
+        UIHelper.ShowStars(starts_cur, starts_max, (int)card.StarCur, card.StarMax);
     }
 
     private static void FillLines(AttrItem[] lines, EItemId[] attributes, AttriDiamond role, AttriDiamond equipment, string color)

@@ -69,12 +69,7 @@ public sealed partial class RoleEvolutionSuccess : UIBaseWindow
     private void SetStars(CardFull card, bool newestLit)
     {
         int current = (int)card.StarCur;
-        for (int i = 0; i < star1.Length && i < star2.Length; i++)
-        {
-            bool lit = i < current - 1 || (i == current - 1 && newestLit);
-            star1[i].SetActive(lit);
-            star2[i].SetActive(!lit && i < card.StarMax);
-        }
+        UIHelper.ShowStars(star1, star2, newestLit ? current : current - 1, card.StarMax);
     }
 
     private IEnumerator ShowStar(CardFull card)

@@ -23,12 +23,7 @@ public sealed partial class CardItem
         BreakLvlObj.SetActive(false);
         BreakFlag.SetActive(false);
         mName.Value = Language.GetStr(row?.name_str_id ?? "");
-        for (int i = 0; i < mStarts.Length; i++)
-        {
-            mStarts[i].SetActive(i < role.pb_role_starlv);
-            if (i < mStartsMax.Length)
-                mStartsMax[i].SetActive(i >= role.pb_role_starlv && i < (row?.star_max ?? 0));
-        }
+        UIHelper.ShowStars(mStarts, mStartsMax, role.pb_role_starlv, row?.star_max ?? 0);
         UIHelper.SetImg(Skins.GetStorageIcon(role.pb_dress_id), mImage);
         UIHelper.SetImg(CardUtils.GetCareerImg(row?.career ?? 0), mProfession);
         UIHelper.SetImg(CardUtils.GetQualityImg(role.pb_role_quality), mQuality);

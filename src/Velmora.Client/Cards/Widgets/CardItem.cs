@@ -97,12 +97,7 @@ public sealed partial class CardItem : UIBaseWindow
         mFriend.SetActive(card.Favor >= (GameSet.Instance.GetData("like_before_wedding")?.v_int ?? int.MaxValue));
         mLock.SetActive(card.GetItemCount(EItemId.RoleLock) > 0);
         BreakFlag.SetActive(CharacterModel.EnableBreak(card));
-        for (int i = 0; i < mStarts.Length; i++)
-        {
-            mStarts[i].SetActive(i < card.StarCur);
-            if (i < mStartsMax.Length)
-                mStartsMax[i].SetActive(i >= card.StarCur && i < card.StarMax);
-        }
+        UIHelper.ShowStars(mStarts, mStartsMax, (int)card.StarCur, card.StarMax);
         SetProperty(card, property_index);
     }
 }

@@ -157,12 +157,7 @@ public sealed class DrawCardRoleDetails : UIBaseWindow
 
     private void InitStar(TD_Role card)
     {
-        for (int i = 0; i < starts_cur.Length; i++)
-        {
-            starts_cur[i].SetActive(i < card.star_level);
-            if (i < starts_max.Length)
-                starts_max[i].SetActive(card.star_level <= i && i < card.star_max);
-        }
+        UIHelper.ShowStars(starts_cur, starts_max, card.star_level, card.star_max);
 
         var skill = DatasManager.Instance.GetData<TD_Skill>(GetSkill_Id(4));
         skillEmpty.SetActive(skill == null);

@@ -194,12 +194,33 @@ public sealed partial class Item : UIBehaviour
 
     private void ShowStars(int reached, int most)
     {
-        for (int i = 0; i < starts_max.Length; i++)
-            starts_max[i].SetActive(reached <= i && i < most);
-        for (int i = 0; i < starts_cur.Length; i++)
-            starts_cur[i].SetActive(i < reached);
+        UIHelper.ShowStars(starts_cur, starts_max, reached, most);
         StarPlate?.SetActive(most > 0 || reached > 0);
+        CentreStars(Math.Max(reached, most));
     }
+
+    /// <summary>
+    /// The icon has places for a keeper's six stars; a piece of equipment reaches five, and its row stands in the middle of the
+    /// frame's foot all the same, on a plate as long as the row.
+    /// </summary>
+    private void CentreStars(int places)
+    {
+        var row = starts_max.Length > 0 ? starts_max : starts_cur;
+        places = Math.Min(places, row.Length);
+        if (places < 1 || row[0].Transform is not UIRect first || row[places - 1].Transform is not UIRect last)
+            return;
+        float shift = -(first.AnchoredPosition.X + last.AnchoredPosition.X) / 2;
+        foreach (var stars in new[] { starts_max, starts_cur })
+        {
+            if (stars.Length > 0 && stars[0].Transform.Parent is UIRect holder)
+                holder.AnchoredPosition = holder.AnchoredPosition with { X = shift };
+        }
+        if (StarPlate?.Transform is UIRect plate)
+            plate.SizeDelta = plate.SizeDelta with { X = last.AnchoredPosition.X - first.AnchoredPosition.X + first.Size.X + StarPlateMargin };
+    }
+
+    /// <summary>Canvas units of plate beyond the outer stars, both sides together.</summary>
+    private const float StarPlateMargin = 8;
 
     /// <summary>
     /// The count's plate stands in the icon's lower corner. Beside a row of stars (a keeper's figure, an equipment piece's count) the
