@@ -153,6 +153,26 @@ public sealed class FormationBoardTests : InstalledGameTest
         Assert.True(plate.ActiveSelf);
         Assert.Equal(rest, model.LocalPosition);
         Assert.All(window.posList.Where(pos => !pos.HasMember), pos => Assert.True(pos.add.SceneObject.ActiveSelf));
+
+        // Carried over the free slot at her right and on past the grid's right edge, she stays under the finger and no slot lights;
+        // let go there, she walks home. She stayed over that slot, where the grid's picture ended, and was set down on it.
+        StepUntil(() => !carried.IsWalking, 240);
+        var right = window.posList[1];
+        at = ScreenOf(window, carried.Position + new Vector3(0, 0.8f, 0));
+        var overRight = right.Transform.UIRect!.ScreenRect.Center;
+        var past = new Vector2(window.posList.Max(pos => pos.Transform.UIRect!.ScreenRect.XMax) + 200, overRight.Y);
+        window.OnTouchDown(new Gesture(at, at, Vector2.Zero, null));
+        window.OnTouchDown(new Gesture(overRight, at, overRight - at, null));
+        window.OnTouchDown(new Gesture(overRight, at, Vector2.Zero, null));
+        Assert.True(right.highlight.ActiveSelf);
+        window.OnTouchDown(new Gesture(past, at, past - overRight, null));
+        var feet = ScreenOf(window, carried.Position);
+        Assert.True(MathF.Abs(feet.X - past.X) < 1, $"Her feet stand at {feet}, the finger at {past}.");
+        Assert.DoesNotContain(window.posList, pos => pos.highlight.ActiveSelf);
+        window.OnTouchUp(new Gesture(past, at, Vector2.Zero, null));
+        Assert.Equal(5, carried.foramtionPos);
+        Assert.Same(carried, window.EntityAt(5));
+        Assert.True(carried.IsWalking);
     }
 
     private static Vector2 ScreenOf(FormationUI window, Vector3 world)

@@ -90,6 +90,7 @@ public sealed partial class FormationUI
 
     public void OnTouchUp(Gesture gesture)
     {
+        LowerStage();
         if (drag && dragEntity is { } carried)
         {
             carried.DrawInPlace();
@@ -147,7 +148,29 @@ public sealed partial class FormationUI
         }
 
         drag = true;
+        RaiseStage();
         UpdatePos();
+    }
+
+    /// <summary>Where the stage stood among the window's parts while a carried figure is drawn over them; -1 while none is.</summary>
+    private int stageIndex = -1;
+
+    // A figure carried off the grid is drawn over the window's panels and tabs, under the finger, not hidden beneath them; the
+    // stage goes back under them as she is let go, where the tabs above its touch area take their own taps.
+    private void RaiseStage()
+    {
+        if (stageIndex >= 0)
+            return;
+        stageIndex = stageArea.Transform.SiblingIndex;
+        stageArea.Transform.SetAsLastSibling();
+    }
+
+    private void LowerStage()
+    {
+        if (stageIndex < 0)
+            return;
+        stageArea.Transform.SiblingIndex = stageIndex;
+        stageIndex = -1;
     }
 
     // On another slot the figures change places; anywhere else the carried one walks back. The guide may refuse either.
