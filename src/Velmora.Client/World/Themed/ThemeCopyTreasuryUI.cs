@@ -118,8 +118,7 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
         int tenTimes = Math.Min(treasury.cur_last_times, draw_times_ten);
         cost_dic_one = Draws.GetCostDic(costs, 1);
         cost_dic_ten = Draws.GetCostDic(costs, tenTimes);
-        Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
-        Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+        ShowDrawCosts();
         coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
         txt_draw_times.Value = tenTimes == 1
             ? Language.GetStr("theme_treasury_draw_times_one")
@@ -251,12 +250,20 @@ public sealed class ThemeCopyTreasuryUI : UIBaseWindow
     private void OnBurseUpdate(ItemUpdateEvent evt)
     {
         coinText.Value = UIHelper.FormatNum(GameDataMgr.Instance.GetItemCount(itemID));
-        Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
-        Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+        ShowDrawCosts();
         if (Draws.IsCoseFit(cost_dic_one))
             CommonTips.Withdraw(Language.GetStr("theme_copy_cost_one_tip"));
         if (Draws.IsCoseFit(cost_dic_ten))
             CommonTips.Withdraw(Language.GetStr("theme_copy_cost_ten_tip"));
+    }
+
+    // A draw the tickets held cannot pay for is dimmed, as its price is red; a tap on it still says there are too few.
+    private void ShowDrawCosts()
+    {
+        Draws.ShowCost(cost_dic_one, CoinIcon1, CoinNum1);
+        Draws.ShowCost(cost_dic_ten, CoinIcon2, CoinNum2);
+        CountStep.Light(drawOneBtn, Draws.IsCoseFit(cost_dic_one));
+        CountStep.Light(drawTenBtn, Draws.IsCoseFit(cost_dic_ten));
     }
 
     /// <summary>The lord's board keeper in its dress, or the treasury's own keeper for a player without one.</summary>
