@@ -743,12 +743,22 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     // until a double tap's time has passed, not only the fade's, it opens nothing of the window beneath. The dish window's dimmed
     // Learn, tapped twice 0.35 s apart, stepped aside and its second tap opened the locked stove's question under it, which took
     // the word on what the dish lacks away with it. A tap made later is a tap of its own and reaches the stoves.
+    // The same holds whatever closed it: the window's close cross, which goes back from it by a handler of its own beside the
+    // button's, or a button that puts the window away without a fade. Past the fade, or with none, the second tap of a double tap
+    // on either reached what lay beneath: the Mission Board's cross, tapped twice 0.4 s apart, let the square under it take the
+    // second tap.
     [Theory]
-    [InlineData(0.1f, 0)]
-    [InlineData(0.35f, 0)]
-    [InlineData(0.45f, 0)]
-    [InlineData(0.8f, 1)]
-    public void The_second_tap_on_a_button_that_closed_its_window_opens_nothing_beneath(float gap, int opened)
+    [InlineData(0.1f, 0, "button")]
+    [InlineData(0.35f, 0, "button")]
+    [InlineData(0.45f, 0, "button")]
+    [InlineData(0.8f, 1, "button")]
+    [InlineData(0.1f, 0, "cross")]
+    [InlineData(0.45f, 0, "cross")]
+    [InlineData(0.8f, 1, "cross")]
+    [InlineData(0.1f, 0, "unfaded")]
+    [InlineData(0.45f, 0, "unfaded")]
+    [InlineData(0.8f, 1, "unfaded")]
+    public void The_second_tap_on_a_button_that_closed_its_window_opens_nothing_beneath(float gap, int opened, string closer)
     {
         SceneObject.Find("UI Root")!.GetComponent<UICanvas>()!.Camera = null;
         var stoves = Open("stoves");
@@ -757,7 +767,17 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Control(stoves.Transform, "LockedStove").OnClick.AddListener(() => locked++);
         var dish = Open("dish", effect: EShowEffect.Alpha);
         dish.UIRect.Stretch();
-        Control(dish.Transform, "Learn").OnClick.AddListener(() => dish.Show(false, EUIOptions.Layer_Panels, EShowEffect.Alpha));
+        var learn = Control(dish.Transform, "Learn");
+        if (closer == "cross")
+        {
+            Register(dish);
+            learn.SceneObject.AddComponent<GoesBack>();
+        }
+        else
+        {
+            var effect = closer == "unfaded" ? EShowEffect.None : EShowEffect.Alpha;
+            learn.OnClick.AddListener(() => dish.Show(false, EUIOptions.Layer_Panels, effect));
+        }
         Run(1f);
 
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);

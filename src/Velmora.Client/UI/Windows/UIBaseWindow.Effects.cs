@@ -128,6 +128,7 @@ public abstract partial class UIBaseWindow
         CommonTips.LookAgain();
         RefreshAnim(show);
         PlayShowEffect(show);
+        GuardTheSecondTap(show);
         if (mShowEffect == EShowEffect.None)
         {
             DoAfterAni(show);
@@ -151,17 +152,23 @@ public abstract partial class UIBaseWindow
         WithholdTaps(group, !show && !FadesUnderTaps);
         BlockEvent(!FadesUnderTaps && !letsTapsOn);
         if (letsTapsOn)
-            DoubleTapGuard.Raise(GuardSeconds(show));
+            DoubleTapGuard.Raise(mAnimTime);
         group.Alpha = show ? 0f : 1f;
         PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
     }
 
     /// <summary>
-    /// How long the spot under the finger is guarded as the window fades: while it fades, and where a tap closes it, for as long as
-    /// a double tap takes, however soon the fade ends. The second tap on the dish window's dimmed Learn, a third of a second on,
-    /// opened the locked stove's question under it, and the word on what the dish lacks went with it.
+    /// Where a tap puts the window away, by any control of it (a button, its close cross, its shade) and with a fade or none, the
+    /// spot under the finger is guarded for as long as a double tap takes, however soon the fade ends: the second tap is not taken
+    /// by what the window leaves beneath it, a button of the window under it or the scene's ground. The second tap on the dish
+    /// window's dimmed Learn, a third of a second on, opened the locked stove's question under it; on the Mission Board's cross it
+    /// fell on the guild square.
     /// </summary>
-    private float GuardSeconds(bool show) => !show && Button.Clicking != null ? MathF.Max(mAnimTime, Button.DoubleTapSeconds) : mAnimTime;
+    private void GuardTheSecondTap(bool show)
+    {
+        if (!show && !FadesUnderTaps && (PointerSystem.IsClicking || Button.Clicking != null))
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
+    }
 
     private void WithholdTaps(CanvasGroup? group, bool withhold)
     {

@@ -41,6 +41,12 @@ public sealed class PointerSystem : SceneBehaviour
     /// </summary>
     public static PointerTap LastTap { get; private set; } = new(0, null, null, null);
 
+    /// <summary>
+    /// Whether a tap's click is being answered just now, whichever handler answers it: what that click puts away, as a window its
+    /// close cross goes back from, was put away by a tap, whose second of a double tap follows.
+    /// </summary>
+    public static bool IsClicking => tracker.IsClicking;
+
     /// <summary>How many pixels a press may move before it is a drag.</summary>
     [Saved]
     public float DragThreshold { get; set; } = 10;

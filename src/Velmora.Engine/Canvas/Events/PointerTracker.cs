@@ -20,6 +20,9 @@ internal sealed class PointerTracker
 
     public SceneObject? LastClicked { get; private set; }
 
+    /// <summary>Whether a click is being answered just now, by any of the handlers on the object it fell on.</summary>
+    public bool IsClicking { get; private set; }
+
     public void Follow(float dragThreshold)
     {
         (state.Position, state.Delta, state.Wheel) = (InputState.PointerPosition, InputState.PointerDelta, InputState.Wheel);
@@ -146,7 +149,15 @@ internal sealed class PointerTracker
         if (state.EligibleForClick && clickHandler == Handlers.Find<IPointerClickHandler>(state.Hit.Object))
         {
             (Clicks, LastClicked) = (Clicks + 1, clickHandler);
-            Handlers.Send<IPointerClickHandler>(clickHandler, state, static (it, data) => it.OnPointerClick(data));
+            IsClicking = true;
+            try
+            {
+                Handlers.Send<IPointerClickHandler>(clickHandler, state, static (it, data) => it.OnPointerClick(data));
+            }
+            finally
+            {
+                IsClicking = false;
+            }
         }
 
         if (state.IsDragging)
