@@ -746,7 +746,8 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     // The same holds whatever closed it: the window's close cross, which goes back from it by a handler of its own beside the
     // button's, or a button that puts the window away without a fade. Past the fade, or with none, the second tap of a double tap
     // on either reached what lay beneath: the Mission Board's cross, tapped twice 0.4 s apart, let the square under it take the
-    // second tap.
+    // second tap. A triple tap's third, as soon after the second, is taken as the second was: it came half a second after the
+    // first and opened the stove.
     [Theory]
     [InlineData(0.1f, 0, "button")]
     [InlineData(0.35f, 0, "button")]
@@ -758,7 +759,9 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     [InlineData(0.1f, 0, "unfaded")]
     [InlineData(0.45f, 0, "unfaded")]
     [InlineData(0.8f, 1, "unfaded")]
-    public void The_second_tap_on_a_button_that_closed_its_window_opens_nothing_beneath(float gap, int opened, string closer)
+    [InlineData(0.3f, 0, "cross", 3)]
+    [InlineData(0.3f, 0, "button", 4)]
+    public void The_second_tap_on_a_button_that_closed_its_window_opens_nothing_beneath(float gap, int opened, string closer, int taps = 2)
     {
         SceneObject.Find("UI Root")!.GetComponent<UICanvas>()!.Camera = null;
         var stoves = Open("stoves");
@@ -783,11 +786,18 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         Assert.Equal("Learn", PointerSystem.Raycast(middle).Object?.Name);
         PressAt(middle);
-        Run(gap - 0.1f);
-        PressAt(middle);
+        for (int tap = 1; tap < taps; tap++)
+        {
+            Run(gap - 0.1f);
+            PressAt(middle);
+        }
         Run(0.5f);
         Assert.False(dish.SceneObject.ActiveSelf);
         Assert.Equal(opened, locked);
+        // A tap of its own after a pause reaches what lies beneath.
+        Run(0.5f);
+        PressAt(middle);
+        Assert.Equal(opened + 1, locked);
 
         static Button Control(Transform parent, string name)
         {

@@ -47,10 +47,16 @@ internal sealed class DoubleTapGuard : SceneBehaviour, IPointerClickHandler
         return rect.SceneObject.AddComponent<DoubleTapGuard>();
     }
 
+    /// <summary>
+    /// A tap taken for nothing keeps the spot guarded for another double tap's time: the third tap of a triple tap comes as soon
+    /// after the second as that did after the first, and the house's time from the first may have run out by then.
+    /// </summary>
     public void OnPointerClick(PointerEvent eventData)
     {
         var tap = again;
         again = null;
+        if (tap == null)
+            until = MathF.Max(until, Clock.UnscaledTime + Button.DoubleTapSeconds);
         tap?.Invoke();
     }
 
