@@ -206,6 +206,21 @@ internal static partial class CheckSteps
             : string.Join(", ", faint.Select(text => string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".";
     });
 
+    /// <summary>For that long every text at or below the first match stays drawn at full strength, as <c>opaque</c> counts it;
+    /// fails at once when one is not: a title over the scene that must read whatever passes under it.</summary>
+    [Step("stays-opaque PATH SECONDS")]
+    private static IEnumerator StaysOpaque(Step step)
+    {
+        for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
+        {
+            if (NodePath.Find(step.Word(0)) is { } node
+                && node.GetComponentsInChildren<Text>().Where(text => text.DrawnAlpha < FullStrength).ToList() is { Count: > 0 } faint)
+                throw new StepFailure(string.Join(", ", faint.Select(text =>
+                    string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".");
+            yield return null;
+        }
+    }
+
     /// <summary>Until every text at or below the first match has faded out with what holds it: a label that went with its button.</summary>
     [Step("faded PATH")]
     private static IEnumerator Faded(Step step) => UntilNode(step, node =>

@@ -3,9 +3,10 @@ namespace Velmora.Client.World;
 /// <summary>
 /// The walking team's panel and the section's name at the top give way to a spring that the view carries under them: a spring
 /// beside the path passes down the left of the screen as the team walks on, where the panel stands at one moment or another, and
-/// one on the path comes down from the top under the name and its stars, so no place of their own keeps it clear. Each fades back
-/// while the spring lies under it and lets taps through to it. The stick needs no such rule: it rests half seen, and lights up
-/// only under the player's thumb.
+/// one on the path comes down from the top under the name and its stars, so no place of their own keeps it clear. Each lets taps
+/// through to the spring while it lies under it; the panel fades back over it, while the name, its stars and their switch stay
+/// drawn whole, thin lines over the scene that leave the well to be seen round them: faded, they read faint over it. The stick
+/// needs no such rule: it rests half seen, and lights up only under the player's thumb.
 /// </summary>
 public partial class EpisodeStepSceneUI
 {
@@ -34,9 +35,9 @@ public partial class EpisodeStepSceneUI
             GiveWay(panel, [panel.BoundsIn(space)], springs ??= SpringsShownIn(space));
         // While the stars' list is open, the name stands bright over its shade, as the list's own heading.
         if (Top.SceneObject.ActiveInHierarchy && !StarShowHidePanel.ActiveInHierarchy)
-            GiveWay(Top, TopShownIn(space), springs ??= SpringsShownIn(space));
+            GiveWay(Top, TopShownIn(space), springs ??= SpringsShownIn(space), fades: false);
         else
-            GiveWay(Top, [], []);
+            GiveWay(Top, [], [], fades: false);
     }
 
     /// <summary>
@@ -59,7 +60,7 @@ public partial class EpisodeStepSceneUI
         return shown;
     }
 
-    private static void GiveWay(UIRect panel, List<Rect> parts, List<Rect> springs)
+    private static void GiveWay(UIRect panel, List<Rect> parts, List<Rect> springs, bool fades = true)
     {
         bool over = springs.Exists(spring => parts.Exists(part => spring.Intersect(part) is { Width: >= GiveWayReach, Height: >= GiveWayReach }));
         var group = panel.SceneObject.GetComponent<CanvasGroup>();
@@ -69,7 +70,7 @@ public partial class EpisodeStepSceneUI
                 return;
             group = panel.SceneObject.GetOrAddComponent<CanvasGroup>();
         }
-        float target = over ? GivenWayAlpha : 1;
+        float target = over && fades ? GivenWayAlpha : 1;
         float step = Clock.UnscaledDeltaTime * (1 - GivenWayAlpha) / GiveWaySeconds;
         group.Alpha = group.Alpha < target ? Math.Min(target, group.Alpha + step) : Math.Max(target, group.Alpha - step);
         group.BlocksRaycasts = !over;
