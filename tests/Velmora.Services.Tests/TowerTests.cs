@@ -75,6 +75,17 @@ public sealed class TowerTests : ServicesTest
         // The profile's highest floor follows the climb.
         Assert.Equal(1, Count(7340004));
         Assert.NotEmpty(party.pb_item);
+
+        // What the floor paid raised its keepers: the party and the climb, those out of the party too, stand at their cards' levels.
+        int LevelOf(long card) => game.Ask<DseGetRoleFightInfo>(C2S_DceGetRoleFightInfo, new DceGetRoleFightInfo { pb_role_pst_id = card })
+            .pb_role_fight_info.pb_role_detail.pb_role_level;
+        var started = zone.pb_pc_list[0].pb_member_list.ToDictionary(member => member.pb_role_pst_id, member => member.pb_role_detail!.pb_role_level);
+        var walking = party.pb_member_list;
+        Assert.Contains(walking, member => member.pb_role_detail!.pb_role_level > started[member.pb_role_pst_id]);
+        Assert.All(walking, member => Assert.Equal(LevelOf(member.pb_role_pst_id), member.pb_role_detail!.pb_role_level));
+        var climbers = game.Ask<DseGetTowerInfo>(C2S_DceGetTowerInfo).pb_member_list;
+        Assert.True(climbers.Count > walking.Count);
+        Assert.All(climbers, member => Assert.Equal(LevelOf(member.pb_role_pst_id), member.pb_role_detail!.pb_role_level));
     }
 
     [Fact]

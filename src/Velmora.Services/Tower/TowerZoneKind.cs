@@ -7,9 +7,6 @@ internal sealed class TowerZoneKind : ZoneKind
 {
     public override ZoneInstanceType Type => ZoneInstanceType.Tower;
 
-    /// <summary>The party is the climb's own and stays as it was chosen.</summary>
-    public override bool TeamsFollowCards => false;
-
     public override ExZoneInstanceData Start(Player player, TD_ZoneDungeon row, DceZoneStartInstance request) => TowerZones.Start(player, row);
 
     public override bool Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, ExZonePc team, DceZoneEncounterNpc request)

@@ -224,6 +224,21 @@ internal static class TowerZones
         return answer;
     }
 
+    /// <summary>
+    /// The climb's members, in the party or not, stand at their cards' values, each with the share of HP the climb has left it: what
+    /// a floor paid them climbs and fights with them. The walking party follows its cards as every zone's does.
+    /// </summary>
+    [When(Moment.Saving)]
+    private static void ClimbFollowsTheCards(Player player)
+    {
+        var climb = player.Part<TowerClimb>();
+        if (climb.Status != TowerClimb.Entered || climb.Members.Count == 0)
+            return;
+        var members = climb.ReadMembers();
+        if (ZoneTeamValues.Follow(player, members))
+            climb.WriteMembers(members);
+    }
+
     /// <summary>The climb's record follows the party's wounds.</summary>
     private static void SyncMembers(TowerClimb climb, ExZonePc team)
     {

@@ -25,10 +25,13 @@ internal static class ZoneTeamValues
     }
 
     /// <summary>Brings the team's members up to their cards; tells whether any of them changed.</summary>
-    public static bool Follow(Player player, ExZonePc team)
+    public static bool Follow(Player player, ExZonePc team) => Follow(player, team.pb_member_list);
+
+    /// <summary>Brings the members up to their cards, each with its share of HP; tells whether any of them changed.</summary>
+    public static bool Follow(Player player, IEnumerable<ExTeamMemberEx> members)
     {
         bool changed = false;
-        foreach (var member in team.pb_member_list)
+        foreach (var member in members)
         {
             if (member.pb_role_detail is not { } old || player.Cards.Find(member.pb_role_pst_id) is not { } card)
                 continue;
