@@ -76,14 +76,24 @@ public sealed partial class BattleResult
         OnClose();
     }
 
-    /// <summary>Once a second, on real time, the seconds left before the window closes by itself, until they are out.</summary>
+    /// <summary>
+    /// Once a second, on real time, the seconds left before the window closes by itself, until they are out. Only the time the
+    /// window stands uncovered counts: a window over it (a level-up, a notice of what opened, the statistics) holds the count until
+    /// it is closed, and the count ends in a frame the window stands uncovered. Counting on under a level-up, the result took the
+    /// level-up away with it two seconds after it came, unread.
+    /// </summary>
     private IEnumerator CountSeconds()
     {
         closeCountDown.SceneObject.SetActive(true);
         while (closeDelay >= 1)
         {
             closeCountDown.Value = Language.GetStr("zhaohuan_huode_3") + "(" + closeDelay.ToString(CultureInfo.InvariantCulture) + "s)";
-            yield return Wait.RealSeconds(1);
+            for (float counted = 0; counted < 1;)
+            {
+                yield return null;
+                if (UIManager.Instance.FrontDialog() == this)
+                    counted += Clock.UnscaledDeltaTime;
+            }
             closeDelay--;
         }
     }

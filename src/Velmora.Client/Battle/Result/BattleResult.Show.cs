@@ -78,24 +78,19 @@ public sealed partial class BattleResult
                 ShowPage(ExtraRewards);
         }
         yield return Wait.Seconds(BeforeNotices);
-        // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run does
-        // not wait for it: the walk goes on, and the notice goes with this window.
-        bool automatic = BattleManager.Instance.IsAutoRunBattle();
-        if (!automatic)
-            yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
+        // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run waits
+        // for it too: the walk goes on once the player has closed it.
+        yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
         if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
             RunNextNotice();
         yield return Wait.Seconds(AfterNotices);
-        if (!automatic)
+        if (!closesItself)
             yield break;
         // The walk goes on by itself, but only after the seconds that the count-down shows: closed as soon as its verdict stood, a
-        // victory or a defeat was gone before it could be read.
+        // victory or a defeat was gone before it could be read. What lies over the window, the level-up or the statistics that the
+        // player opened, is his to close: the count waits for it, and the walk goes on once it is closed.
         closeDelay = CloseDelay;
         yield return CountSeconds();
-        // Statistics that the player opened are his to close: taken away with the window a second after the tap, they sent him
-        // back to the section before he could read them. Their close lets the walk go on.
-        yield return Wait.Until(() => !UIManager.Instance.IsWindowShow(DamageStatistics.WindowName));
-        UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
         OnClose();
     }
 
