@@ -74,11 +74,16 @@ public sealed class Dialogue : SceneBehaviour
         return copy.GetComponent<CommentText>()!;
     }
 
-    private void ShowLine(int index, string text)
+    /// <summary>
+    /// A line shown whole wraps into lines of about one length, so that no last word stands alone under its sentence ("them." under
+    /// a narration); one that a typewriter reveals keeps the plain wrap, under which a growing text's words stay where they fell.
+    /// </summary>
+    private void ShowLine(int index, string text, bool whole = true)
     {
         var line = list[index];
         line.SceneObject.SetActive(true);
         line.Color = color;
+        line.Balance = whole;
         line.Value = text;
     }
 
@@ -93,7 +98,7 @@ public sealed class Dialogue : SceneBehaviour
     private void RevealChars(StoryData page)
     {
         var first = list[0];
-        ShowLine(0, "");
+        ShowLine(0, "", whole: false);
         if (page.comment_show_time < MinCharSeconds)
             page.comment_show_time = DefaultCharSeconds;
         Announce(false);

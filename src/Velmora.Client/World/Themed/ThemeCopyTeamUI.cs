@@ -100,6 +100,9 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
                 reward.SceneObject.SetActive(true);
                 reward.Init(row.reward_condition, row.reward_preview1, row);
                 (section.zoneType == ZoneType.Theme_Normal ? hardBtn : section.zoneType == ZoneType.Theme_Hard ? normalBtn : null)?.SceneObject.SetActive(true);
+                // Greyed while the stormy twin is shut, as the map's way to the storm is: lit, a tap only said why not.
+                if (section.zoneType == ZoneType.Theme_Normal)
+                    hardBtn?.GetComponent<GrayUI>()?.SetGray(HardTwin() is null);
                 break;
             case ZoneType.Theme_Special:
                 reward_special?.SetActive(true);
@@ -163,14 +166,21 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
     /// </summary>
     private void OnClickHard()
     {
-        var pair = DatasManager.Instance.GetData<TD_ZoneThemeSection>(sectionTdId);
-        var twin = pair is null ? null : Themes.GetZoneSectionDataById(pair.target_sectionId);
-        if (pair is null || !ConditionUtils.CheckConditions(pair.target_section_condition) || twin is null)
+        if (HardTwin() is not { } twin)
         {
             UIHelper.ShowTip(Language.GetStr(HardLockedTip));
             return;
         }
         InitData(twin);
+    }
+
+    /// <summary>The section's hard twin, once its condition holds; null while it is shut.</summary>
+    private ThemeCopyZoneSectionData? HardTwin()
+    {
+        var pair = DatasManager.Instance.GetData<TD_ZoneThemeSection>(sectionTdId);
+        return pair is null || !ConditionUtils.CheckConditions(pair.target_section_condition)
+            ? null
+            : Themes.GetZoneSectionDataById(pair.target_sectionId);
     }
 
     private void OnClickNormal()
