@@ -40,12 +40,14 @@ public sealed class TaskItem : UIBaseWindow
         Slider.Value = TaskRows.Fraction(current, max);
         ShowRewards(shown);
 
-        // A task with no way to it keeps its button, greyed as "No shortcut", and a press says why rather than nothing.
+        // A task with no way to it keeps its button, greyed as "No shortcut" in the look of every dimmed button, and a press says
+        // why rather than nothing: drawn in the plain colours of a lit secondary button, it read as a way to go.
         bool hasLink = row.link_UI.Length > 0;
         GoTxt.SetActive(hasLink);
         GoNormal.SetActive(hasLink);
         GoGreyTxt.SetActive(!hasLink);
         GoGrey.SetActive(!hasLink);
+        GO.GetComponent<GrayUI>()?.SetGray(!hasLink);
 
         Receive.SetActive(TaskRows.ShowsClaim(shown));
         GO.SetActive(shown.Status == TaskStatus.Progressing);
