@@ -235,12 +235,14 @@ internal static class PlaceSteps
 
     /// <summary>
     /// Waits until the middle of the first match of the first path stands DX canvas units to the right of the middle of the first
-    /// match of the second and DY below it, each within GAP: a drawing that a drag has carried as far as the pointer went.
+    /// match of the second and DY below it, each within GAP: a drawing that a drag has carried as far as the pointer went. An object
+    /// of the scene counts by each mesh's own box turned as it stands, so that the middle of a face turned from the camera is where
+    /// its drawing's is, not that of the wider box of the world round it.
     /// </summary>
     [Step("offset PATH PATH DX DY GAP")]
     private static IEnumerator Offset(Step step) => step.Until(() =>
     {
-        if (FirstRects(step, out var mine, out var theirs) is { } missing)
+        if (FirstRects(step, out var mine, out var theirs, turned: true) is { } missing)
             return missing;
         // The screen's y runs upwards, the step's downwards.
         float right = mine.Center.X - theirs.Center.X, down = theirs.Center.Y - mine.Center.Y;
@@ -346,12 +348,12 @@ internal static class PlaceSteps
     /// The rectangles on the screen of the first matches of the step's two paths, or what is missing. The second may be an object of
     /// the scene, as what its camera shows of what it draws: a button beside the figure it is about.
     /// </summary>
-    private static string? FirstRects(Step step, out Rect mine, out Rect theirs)
+    private static string? FirstRects(Step step, out Rect mine, out Rect theirs, bool turned = false)
     {
         (mine, theirs) = (default, default);
         if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
-        if (NodePath.Find(step.Word(1)) is not { } second || ScreenRectOf(second) is not { } shown)
+        if (NodePath.Find(step.Word(1)) is not { } second || ScreenRectOf(second, turned) is not { } shown)
             return "the second is not a shown rectangle.";
         (mine, theirs) = (InCanvasUnits(first.ScreenRect), InCanvasUnits(shown));
         return null;

@@ -19,6 +19,8 @@ public sealed partial class DrawCard : UIBaseWindow
     private const float SkipPictureSeconds = 0.5f;
     private const int NotableQuality = 3;
     private const int TenCards = 10;
+    // The figures are drawn 14 units to a metre of the constellation's face, about the point its stars are given from.
+    private const float FigureUnitsPerMetre = 14f;
     private static readonly Vector3 ModelPosition = new(-18.9111f, 7.757514f, 1.469871f);
     private static readonly Vector3 ModelAngles = new(128.45f, 158.509f, -146.789f);
 
@@ -154,6 +156,7 @@ public sealed partial class DrawCard : UIBaseWindow
         if (LotteryMgr.Instance.drawcardStatus != DrawCardStatus.SearchConstellation)
             return;
         SearchSky();
+        LayOverlayOnStars();
         if (InputState.PointerReleased)
             OnResetCamearPos();
     }
@@ -189,8 +192,9 @@ public sealed partial class DrawCard : UIBaseWindow
         if (mCurConstellationObj != null)
         {
             var leaving = mCurConstellationObj;
-            foreach (var image in leaving.GetComponentsInChildren<Image>())
-                image.TweenColor(Color.White.WithAlpha(0), FadeSeconds).Unscaled();
+            // The name fades with the figure: left as it was, it stood on where its constellation had been.
+            foreach (var graphic in leaving.GetComponentsInChildren<Graphic>())
+                graphic.TweenAlpha(0, FadeSeconds).Unscaled();
             Timer.AddTimer(() => leaving?.Destroy(), OverlayLingerSeconds);
             mCurConstellationObj = null;
         }
@@ -209,16 +213,40 @@ public sealed partial class DrawCard : UIBaseWindow
             return;
         var overlay = template.Clone(mConstellationContainer);
         overlay.SetActive(true);
-        foreach (var image in overlay.GetComponentsInChildren<Image>())
+        foreach (var graphic in overlay.GetComponentsInChildren<Graphic>())
         {
-            image.Color = Color.White.WithAlpha(0);
-            image.TweenColor(Color.White, FadeSeconds).Unscaled();
+            float alpha = graphic.Alpha;
+            graphic.Alpha = 0;
+            graphic.TweenAlpha(alpha, FadeSeconds).Unscaled();
         }
 
         overlay.Transform.LocalPosition = Vector3.Zero;
         overlay.Transform.LocalRotation = Quaternion.Identity;
         overlay.Transform.LocalScale = Vector3.One;
         mCurConstellationObj = overlay;
+    }
+
+    /// <summary>
+    /// Lays the figure on the constellation's own stars as the sky camera shows them, wherever the sight is on it: its origin on the
+    /// face's, turned and sized as the face's width is seen.
+    /// </summary>
+    private void LayOverlayOnStars()
+    {
+        if (mCurConstellationObj == null || LotteryMgr.Instance.AimedFace is not { } face || LotteryMgr.SkyCamera is not { } camera
+            || mConstellationContainer is not UIRect container)
+            return;
+        var origin = camera.WorldToScreenPoint(face.Position);
+        var across = camera.WorldToScreenPoint(face.Position + face.Right);
+        if (origin.Z <= 0f || across.Z <= 0f
+            || !container.TryScreenToLocal(origin.XY, UIManager.Instance.UICamera, out var at)
+            || !container.TryScreenToLocal(across.XY, UIManager.Instance.UICamera, out var right))
+            return;
+        var metre = right - at;
+        var overlay = mCurConstellationObj.Transform;
+        overlay.LocalPosition = new Vector3(at, 0f);
+        overlay.LocalRotation = Quaternion.AngleAxis(MathF.Atan2(metre.Y, metre.X) * MathX.RadToDeg, Vector3.Forward);
+        float scale = metre.Length() / FigureUnitsPerMetre;
+        overlay.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private void OnResetCamearPos()

@@ -57,17 +57,25 @@ public sealed partial class LotteryMgr : SingletonSceneBehaviour<LotteryMgr>
         mMainCamera.LocalRotation = Quaternion.Normalize(mMainCamera.LocalRotation * Quaternion.AngleAxis(5, mMainCamera.Forward));
     }
 
+    /// <summary>The camera that the sky turns; the main screen's scene lies loaded beneath the sky's, with a main camera of its own.</summary>
+    public static Camera? SkyCamera => CameraManager.Instance.MainCamera != null ? CameraManager.Instance.MainCamera : Camera.Main;
+
+    /// <summary>The face of the constellation last found under the middle of the screen: its stars stand on it, about its origin.</summary>
+    public Transform? AimedFace { get; private set; }
+
     /// <returns>The id of the constellation whose collider lies under the middle of the screen; 0 for none.</returns>
     public int getAimingConstellationID()
     {
-        // The camera that the sky turns; the main screen's scene lies loaded beneath the sky's, with a main camera of its own.
-        var camera = CameraManager.Instance.MainCamera != null ? CameraManager.Instance.MainCamera : Camera.Main;
+        AimedFace = null;
+        var camera = SkyCamera;
         if (camera == null)
             return 0;
         var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(middle), out var hit, float.PositiveInfinity, Layers.Everything & ~(1 << Layers.UI)))
             return 0;
-        return ConstellationIdOf(hit.SceneObject.Name);
+        int id = ConstellationIdOf(hit.SceneObject.Name);
+        AimedFace = id > 0 ? hit.SceneObject.Transform : null;
+        return id;
     }
 
     /// <summary>"Constellation_" and a number: the number after the last "_"; any other name is 0.</summary>
