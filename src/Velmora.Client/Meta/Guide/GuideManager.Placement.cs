@@ -62,33 +62,76 @@ public sealed partial class GuideManager
             MathF.Min(point.Y - bounds.Y + MathF.Min(away.Y, 0), bounds.YMax - point.Y - MathF.Max(away.Y, 0)));
     }
 
-    // The tapping hand lies below the point it presses, as drawn; where it would cover words there, the first of the other sides
-    // that leaves them all to be read.
+    // The tapping hand lies below the point it presses, as drawn; where it would cover words or a face there, the first of the other
+    // sides that leaves them all to be seen.
     private static readonly HandSide[] HandSides = [HandSide.Below, HandSide.Above, HandSide.Left, HandSide.Right];
     // The hand's picture leaves this much bare round its drawing: a hand just past a word, as beside +10's, does not cover it.
     private const float HandBareEdge = 2;
+    // Pointing at a control from beside it, the tip stands this far in from the control's edge, on it and off what lies inside it.
+    private const float EdgeTipInset = 6;
+    // The pictures of keepers' faces, by their names: a card's, a head's and a whole drawing.
+    private static readonly string[] FacePictures = ["card_", "head_", "drawing_"];
 
     /// <summary>
     /// The tapping hand turns about its tip off the words round the point it presses, of the step's windows and of the copy it
-    /// presses, whole on the screen over its whole tap: hanging below the Teams entrance's disc it hid the end of its name, and below
-    /// a keeper's card her name. Where no side is clear it hangs below.
+    /// presses, and off the keepers' faces shown, whole on the screen over its whole tap: hanging below the Teams entrance's disc it
+    /// hid the end of its name, and below a keeper's card her name. Where every side of the point lies over one, as on the middle of
+    /// a keeper's card, whose face it covered, the hand points at the control from beside it, its tip just in from the control's
+    /// edge on that side. Where no side is clear it hangs below the point.
     /// </summary>
     private void TurnHandOffWords(GuideFinger finger, GuideNode node)
     {
         finger.TurnTo(HandSide.Below);
-        if (guideRoot?.Transform is not UIRect space || finger.TapArea(space) is null)
+        if (guideRoot?.Transform is not UIRect space || finger.TapArea(space) is null || guideFinger?.Transform is not { } pointer)
             return;
         var words = StepWords(node, space).ToList();
+        var faces = FacesShown(space).ToList();
         var screen = space.Rect;
-        foreach (var side in HandSides)
+        bool Clear(HandSide side, bool mindFaces)
         {
             finger.TurnTo(side);
-            if (finger.TapArea(space) is { } reach && Holds(screen, reach)
-                && !words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))))
-                return;
+            return finger.TapArea(space) is { } reach && Holds(screen, reach)
+                && !words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge)))
+                && (!mindFaces || !faces.Any(face => face.Overlaps(reach.Grown(-HandBareEdge))));
         }
-        finger.TurnTo(HandSide.Below);
+        if (HandSides.Any(side => Clear(side, mindFaces: true)))
+            return;
+        var pressed = pointer.LocalPosition;
+        if (faces.Count > 0 && TargetCopy(node)?.Transform is UIRect target && pointer.Parent is { } parent)
+        {
+            var bounds = target.BoundsIn(parent);
+            foreach (var side in HandSides)
+            {
+                pointer.LocalPosition = EdgeTip(bounds, side, pressed.Z);
+                if (Clear(side, mindFaces: true))
+                    return;
+            }
+            pointer.LocalPosition = pressed;
+        }
+        if (!HandSides.Any(side => Clear(side, mindFaces: false)))
+            finger.TurnTo(HandSide.Below);
     }
+
+    /// <summary>The tip's place just in from the middle of the control's edge on that side.</summary>
+    private static Vector3 EdgeTip(Rect bounds, HandSide side, float z) => side switch
+    {
+        HandSide.Above => new Vector3(bounds.Center.X, bounds.YMax - EdgeTipInset, z),
+        HandSide.Left => new Vector3(bounds.X + EdgeTipInset, bounds.Center.Y, z),
+        HandSide.Right => new Vector3(bounds.XMax - EdgeTipInset, bounds.Center.Y, z),
+        _ => new Vector3(bounds.Center.X, bounds.Y + EdgeTipInset, z),
+    };
+
+    /// <summary>
+    /// Where the middles of the keepers' faces shown on the interface stand, in <paramref name="space"/>: a hand over a face's rim,
+    /// as beside a keeper's card in Keepers, leaves her to be seen.
+    /// </summary>
+    private static IEnumerable<Rect> FacesShown(UIRect space) =>
+        UIManager.Instance.rootRect is not { } root ? [] : root.SceneObject.GetComponentsInChildren<Image>()
+            .Where(image => image.Enabled && image.SceneObject.ActiveInHierarchy && image.Color.A > 0
+                && image.ShownSprite is { } sprite && FacePictures.Any(prefix => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
+            .Select(image => image.UIRect.BoundsIn(space))
+            .Where(box => !box.IsEmpty)
+            .Select(box => new Rect(box.X + box.Width / 4, box.Y + box.Height / 4, box.Width / 2, box.Height / 2));
 
     /// <summary>Where the words shown at or below <paramref name="root"/> stand, in <paramref name="space"/>.</summary>
     private static IEnumerable<Rect> WordsIn(SceneObject root, UIRect space) =>

@@ -288,8 +288,14 @@ public sealed partial class GuideManager
         }
         if (guideTip is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tip })
             yield return tip.BoundsIn(space);
-        if (guideFinger is { ActiveInHierarchy: true } && guideFinger.GetComponent<GuideFinger>() is { Drags: true } finger)
-            yield return finger.DragFinger.Way.BoundsIn(space);
+        if (guideFinger is { ActiveInHierarchy: true } && guideFinger.GetComponent<GuideFinger>() is { } finger)
+        {
+            if (finger.Drags)
+                yield return finger.DragFinger.Way.BoundsIn(space);
+            // The tapping hand, as it points at a keeper's button from above, came down over the corner's words.
+            else if (finger.TapArea(space) is { } tap)
+                yield return tap;
+        }
     }
 
     /// <summary>
