@@ -146,6 +146,13 @@ public sealed class CommonTips : SceneBehaviour
         bool secondTap = sLately.Exists(lately => lately.Text == content && lately.Asked >= Clock.UnscaledTime - Button.DoubleTapSeconds);
         if (!secondTap && (sReadyShowTips.Count == 0 || sReadyShowTips[^1] != content))
             sReadyShowTips.Add(content);
+        // Its plate answers the second tap as it did the first: taken for one that answered an earlier press, it went at once
+        // wherever the stack found no place that covers nothing.
+        if (secondTap)
+        {
+            foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == content))
+                plate.press = PointerSystem.LastTap.Number;
+        }
         if (DialogShade() is { } dialog)
             sAskedUnder[content] = (dialog, Clock.UnscaledTime);
         else
