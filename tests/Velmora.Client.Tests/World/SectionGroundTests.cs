@@ -24,15 +24,11 @@ public sealed class SectionGroundTests : InstalledGameTest
         OpenResources();
     }
 
-    public static TheoryData<string> Maps() => ["3001_Episode_chapter01", "3002_Episode_chapter02", "5001_Theme_PaperBoat"];
-
     [Theory]
-    [MemberData(nameof(Maps))]
+    [MemberData(nameof(WalkedMaps.All), MemberType = typeof(WalkedMaps))]
     public void No_two_flat_pieces_of_a_ground_lie_in_one_plane_over_each_other(string map)
     {
-        ResMgr.LoadScene(map, _ => { }, isAysnc: false);
-        SceneTree.Load(map);
-        var grounds = SceneTree.GetScene(map)!.Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>())
+        var grounds = WalkedMaps.LoadRenderers(map)
             .Where(renderer => renderer.SceneObject.Name == "Ground" && renderer.Mesh != null
                 && renderer.Transform.Parent?.Parent?.SceneObject.Name == "Environment").ToList();
         Assert.NotEmpty(grounds);

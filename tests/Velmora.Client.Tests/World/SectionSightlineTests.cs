@@ -24,15 +24,11 @@ public sealed class SectionSightlineTests : InstalledGameTest
         OpenResources();
     }
 
-    public static TheoryData<string> Maps() => ["3001_Episode_chapter01", "3002_Episode_chapter02", "5001_Theme_PaperBoat"];
-
     [Theory]
-    [MemberData(nameof(Maps))]
+    [MemberData(nameof(WalkedMaps.All), MemberType = typeof(WalkedMaps))]
     public void No_prop_of_a_section_hides_the_walking_captain_from_the_camera(string map)
     {
-        ResMgr.LoadScene(map, _ => { }, isAysnc: false);
-        SceneTree.Load(map);
-        var props = SceneTree.GetScene(map)!.Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>())
+        var props = WalkedMaps.LoadRenderers(map)
             .Where(renderer => renderer.SceneObject.Name == "Props" && renderer.Mesh != null).Select(SceneTriangle.Of).SelectMany(list => list).ToList();
         var sections = DatasManager.Instance.GetDatas<TD_ChapterMap>()!.Where(chapter => chapter.map == map).SelectMany(chapter => chapter.section_ids)
             .Concat(DatasManager.Instance.GetDatas<TD_Theme_activity>()!.Where(festival => festival.map == map).SelectMany(festival => festival.section_ids))
