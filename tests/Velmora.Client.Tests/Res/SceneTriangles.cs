@@ -18,6 +18,13 @@ internal readonly record struct SceneTriangle(Vector3 A, Vector3 B, Vector3 C)
         return triangles;
     }
 
+    /// <summary>The height of the triangle's plane over a point of the ground; for a triangle that does not stand on its edge.</summary>
+    public float HeightAt(float x, float z)
+    {
+        var normal = Vector3.Cross(B - A, C - A);
+        return A.Y - (((normal.X * (x - A.X)) + (normal.Z * (z - A.Z))) / normal.Y);
+    }
+
     /// <summary>Whether the segment between two points passes through the triangle.</summary>
     public bool Crosses(Vector3 from, Vector3 to)
     {
