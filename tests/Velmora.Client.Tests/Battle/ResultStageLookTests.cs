@@ -22,4 +22,21 @@ public sealed class ResultStageLookTests : PackagedWindowTest
 
         Assert.Contains("Hidden/Lumo", DrawnShaders());
     }
+
+    [Fact]
+    public void The_victory_s_two_places_behind_stand_in_the_gaps_of_the_line_before_them_as_its_eye_sees_them()
+    {
+        // Five keepers: three in a line, two behind it. Straight behind the gaps, the eye from the left saw each of the two half
+        // behind the keeper at its left, and a five-keeper victory showed three faces.
+        SceneObject? scene = null;
+        ResMgr.LoadEffect("Scenes/UI/4051_zhandoushengli_001/Prefab/4051_zhandoushengli_001", loaded => scene = loaded, LoaderMode.Sync);
+        scene!.SetActive(true);
+        var camera = scene.Transform.Find("Camera")!.GetComponent<Camera>()!;
+        float Across(int place) => camera.WorldToScreenPoint(scene.Transform.Find($"position/position0{place}")!.Position).X;
+        float[] line = [Across(2), Across(1), Across(3)];
+        float step = MathF.Abs(line[2] - line[0]) / 2;
+        foreach (int behind in new[] { 4, 5 })
+            Assert.All(line, before => Assert.True(MathF.Abs(Across(behind) - before) > step * 0.4f,
+                $"place {behind} stands {MathF.Abs(Across(behind) - before):0} px from one before it, of a step of {step:0} px"));
+    }
 }
