@@ -22,6 +22,7 @@ public sealed partial class BattleResult
 
     private const string BonusPage = "battle_extra_rewards";
     private const string FightPageName = "battle_page_fight";
+    private const string FightBeforeBonusName = "battle_page_fight_before_bonus";
     private const string BonusPageName = "battle_page_bonus";
 
     /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
@@ -74,6 +75,8 @@ public sealed partial class BattleResult
         if (ExtraRewards.Count > 0)
         {
             ShowCardRow(true);
+            if (currentShowReward == expReward)
+                NamePage(expReward);
             if (expReward.Count == 0 && currentShowReward != ExtraRewards)
                 ShowPage(ExtraRewards);
         }
@@ -211,8 +214,16 @@ public sealed partial class BattleResult
         if (switchBtn.GetComponentInChildren<Text>() is { } label)
             label.Value = fightPage ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
         int item = rewards.Count > 0 ? rewards[0].pb_item_id : (int)EItemId.RoleExp;
-        pageName.Value = Language.Format(fightPage ? FightPageName : BonusPageName, UIHelper.GetItemName(item));
+        string name = !fightPage ? BonusPageName : BonusLiftsFurther(rewards) ? FightBeforeBonusName : FightPageName;
+        pageName.Value = Language.Format(name, UIHelper.GetItemName(item));
     }
+
+    /// <summary>
+    /// Whether the bonus pays the keepers of the fight's page more of what it counts: their levels there are those of the fight alone,
+    /// and the page says so, where a first clear's "Lv.3" read as where they stood while the bonus had taken them to Lv.5.
+    /// </summary>
+    private static bool BonusLiftsFurther(List<ExRewardInfo> fight) => ExtraRewards.Any(bonus => bonus.pb_count > 0
+        && fight.Any(line => line.pb_to_pst_id == bonus.pb_to_pst_id && line.pb_item_id == bonus.pb_item_id));
 
     /// <summary>
     /// A page's lines in the order the team stands in, as on the stage beside them: in the order the rewards came, they followed the
