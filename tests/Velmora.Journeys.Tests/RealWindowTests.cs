@@ -157,10 +157,11 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// The pagoda's party portrait is cut round inside its ring, as the main screen's head is: just outside the ring, where the
-    /// corners of the head's square picture stood out past it, the ladder's panel shows.
+    /// corners of the head's square picture stood out past it, the ladder's panel shows; and the storey at the top of the view fades
+    /// out under the title.
     /// </summary>
     [Fact]
-    public async Task ThePagodasPartyPortraitIsCutRoundInsideItsRing()
+    public async Task ThePagodasPartyPortraitIsCutRoundInsideItsRingAndItsTopStoreyFadesUnderTheTitle()
     {
         await PlaysSignedIn("""
             click MainUI/BtnChallenge
@@ -180,6 +181,23 @@ public sealed class RealWindowTests : IDisposable
         // Before a floor is cleared the portrait stands at the ladder's foot, its middle at 68, 463; the ring's radius is 30, the
         // head's square picture 48 wide.
         AssertCutRound(pagoda, centreX: 68, centreY: 463, justOutside: 22, furtherOut: 26);
+        // The top storey in view, cut by the screen's edge, fades out under the title's line (the pagoda stands from 260 to 840
+        // across): it ran lit under the title and the coins, as light as the floor below, at 29 % where the floor under it is 33.
+        float underTitle = MeanLightness(pagoda, new SKRectI(260, 8, 840, 72));
+        Assert.True(underTitle < 22, $"the storey under the title is {underTitle:0} % light");
+    }
+
+    /// <summary>The mean lightness, in percent, of the picture's pixels in a rectangle.</summary>
+    private static float MeanLightness(SKBitmap picture, SKRectI area)
+    {
+        float sum = 0;
+        int count = 0;
+        for (int y = area.Top; y < area.Bottom; y += 2)
+        {
+            for (int x = area.Left; x < area.Right; x += 2, count++)
+                sum += Lightness(picture.GetPixel(x, y));
+        }
+        return sum / count;
     }
 
     /// <summary>
