@@ -41,10 +41,15 @@ public sealed class TowerBossRunePopUI : SceneBehaviour
         }
     }
 
-    /// <summary>Whose runes these are: the boss's name, and of two bosses, often of one kind, the one on which side (a text key).</summary>
-    public void NameBoss(ZoneNpcData npc, string which)
+    /// <summary>
+    /// Whose runes these are: the boss's name, and of two bosses, often of one kind, the one on which side (a text key), with how many
+    /// of its runes still stand, counted as the slots below show them: a slot broken by a spirit beaten went with no word.
+    /// </summary>
+    public void NameBoss(ZoneNpcData npc, string which, List<int>? runeList)
     {
         TxtName.Value = Tower3dBossShowItem.Leader(npc.td_id) is { } monster ? Language.GetStr(monster.name) : "";
-        TxtWhich.Value = Language.GetStr(which);
+        int slots = Math.Min(runeList?.Count ?? 0, ImgRunes.Length);
+        int standing = runeList?.Take(slots).Count(rune => rune != TowerRunes.Broken) ?? 0;
+        TxtWhich.Value = Language.Format(which, UIHelper.CountOfTotal(standing, slots));
     }
 }

@@ -226,7 +226,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
         KeepBackForPopups();
         UIPopRune.Init(npc, icon.CurBuffIdList);
         int index = Array.IndexOf(UIBossIconList, icon);
-        UIPopRune.NameBoss(npc, Data.CurStageCopyData.NpcBossList.Count < 2 ? TowerBossRunePopUI.Alone : index == 0 ? TowerBossRunePopUI.OnTheLeft : TowerBossRunePopUI.OnTheRight);
+        UIPopRune.NameBoss(npc, Data.CurStageCopyData.NpcBossList.Count < 2 ? TowerBossRunePopUI.Alone : index == 0 ? TowerBossRunePopUI.OnTheLeft : TowerBossRunePopUI.OnTheRight,
+            icon.CurBuffIdList);
         if (index >= 0 && index < TranBossPopupPos.Length)
             UIPopRune.Transform.Position = TranBossPopupPos[index].Position;
     }
