@@ -33,6 +33,9 @@ public sealed partial class TowerMainUI : UIBaseWindow
     public SceneObject ObjZoneInfo = null!;
     public Text? TxtCurZoneStartLevel, TxtCurZoneEndLevel;
     public SceneObject[] ObjProgress = [];
+
+    /// <summary>The band on the floor to climb next, one a rung: the frame round the floors in view holds more than that one.</summary>
+    public SceneObject[] ObjNextFloor = [];
     public Text[] TxtRungFloors = [];
     public Transform[] TranPlayerPos = [];
     public Transform TranPlayer = null!;
@@ -330,6 +333,34 @@ public sealed partial class TowerMainUI : UIBaseWindow
     {
         HideAllPopup();
         SetTowerLookAtLevelEvt.Get().Reset(level).Trigger();
+        AnswerFloor(level);
+    }
+
+    /// <summary>
+    /// A rung tapped answers as well as turning the view, which shows nothing new when the floor is in view already: a floor whose
+    /// spirits stand opens the first of them from the left, as a tap on that spirit does (its challenge dimmed above the next floor),
+    /// and a cleared one says so and names the floor to climb.
+    /// </summary>
+    private void AnswerFloor(int level)
+    {
+        if (Data.CurTowerStatus != TowerEnterStatus.Entered || m_CurStartLevel < 0)
+            return;
+        int floor = m_CurStartLevel + level + 1;
+        if (m_CurStartLevel == Data.GetCurZoneStartLevel())
+        {
+            var standing = Data.CurStageCopyData.NpcDic.Values.Where(npc => TowerDataManager.GetNpcTowerZoneLocalLevel(npc.pb_pos) == level + 1)
+                .OrderBy(npc => npc.pb_pos).ToList();
+            if (LeftToRight(standing) is [var first, ..])
+            {
+                SetLookAtTowerNpc(first.pb_pst_id, false);
+                return;
+            }
+        }
+        if (floor > Data.CurLevel)
+            return;
+        string words = Data.IsOnTowerTop() ? Language.Format("tower_floor_cleared_top", floor)
+            : Language.Format("tower_floor_cleared", floor, Data.CurLevel + 1);
+        CommonTips.ShowNear(level < UILevelClickAreas.Length ? UILevelClickAreas[level].Transform as UIRect : null, () => UIHelper.ShowTip(words));
     }
 
     private void OnBtnBossAwardClick()
@@ -381,6 +412,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
             ObjProgress[i].SetActive(i < index);
         for (int i = 0; i < TxtRungFloors.Length; i++)
             TxtRungFloors[i].Value = Language.Format(FloorText, start + i + 1);
+        for (int i = 0; i < ObjNextFloor.Length; i++)
+            ObjNextFloor[i].SetActive(i == index && start == Data.GetCurZoneStartLevel());
         BtnBossAward.SceneObject.SetActive(index != LevelsInZone);
     }
 
@@ -446,14 +479,16 @@ public sealed partial class TowerMainUI : UIBaseWindow
     /// The floor's bosses in the order the camera shows them, from left to right, so that the plate's first runes are those of the
     /// boss on the left: the services list them by their places, which the pagoda numbers from its right.
     /// </summary>
-    private List<ZoneNpcData> BossesLeftToRight()
+    private static List<ZoneNpcData> BossesLeftToRight() => LeftToRight(Data.CurStageCopyData.NpcBossList);
+
+    /// <summary>Spirits of the pagoda in the order the camera shows them, from the left; as they are given where no camera shows them.</summary>
+    private static List<ZoneNpcData> LeftToRight(List<ZoneNpcData> list)
     {
-        var bosses = Data.CurStageCopyData.NpcBossList;
-        if (bosses.Count < 2 || Camera.Main is not { } camera || !TowerSceneManager.HasInstance)
-            return bosses;
-        return [.. bosses.OrderBy(boss =>
+        if (list.Count < 2 || Camera.Main is not { } camera || !TowerSceneManager.HasInstance)
+            return list;
+        return [.. list.OrderBy(npc =>
         {
-            TowerSceneManager.Instance.GetStandPosAndRotByPbPos(boss.pb_pos, out var place, out _);
+            TowerSceneManager.Instance.GetStandPosAndRotByPbPos(npc.pb_pos, out var place, out _);
             return camera.WorldToScreenPoint(place).X;
         })];
     }
