@@ -91,6 +91,32 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.Empty(early);
     }
 
+    /// <summary>
+    /// A spirit whose blow is a shot, which reaches the back row, looses it from its own place, as a keeper's shot does; a strike,
+    /// which reaches the front row only, runs up to it. The opening fight's boss rises again as a shooter and ran into the keepers'
+    /// ranks for its target behind them, its wings over the front row until its blow had landed.
+    /// </summary>
+    [Fact]
+    public void A_spirits_shot_leaves_from_its_place_where_a_strike_runs_up_to_the_front_row()
+    {
+        const int Strike = 1, Shot = 2;
+        BattleLogic.CreateBattle(101, 102);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        var furthest = new Dictionary<int, float>();
+
+        PlayToTheEnd(watch: action =>
+        {
+            if (action is AttackAction { source: { teamFaction: TeamFaction.DEFEND } spirit } blow)
+                furthest[blow.skillData.id] = Math.Max(furthest.GetValueOrDefault(blow.skillData.id),
+                    Vector3.Distance(spirit.transform.Position, spirit.initPosition));
+        });
+
+        Assert.True(furthest.ContainsKey(Shot) && furthest.ContainsKey(Strike), $"Blows seen: {string.Join(", ", furthest.Keys)}");
+        Assert.True(furthest[Shot] < 0.01f, $"A shooting spirit went {furthest[Shot]:0.00} m from its place.");
+        Assert.True(furthest[Strike] > 1, $"A striking spirit went only {furthest[Strike]:0.00} m from its place.");
+    }
+
     [Fact]
     public void A_tapped_skill_button_keeps_waiting_until_its_skill_is_cast()
     {
