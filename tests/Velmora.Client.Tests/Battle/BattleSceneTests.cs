@@ -117,6 +117,33 @@ public sealed class BattleSceneTests : InstalledGameTest
         Assert.True(furthest[Strike] > 1, $"A striking spirit went only {furthest[Strike]:0.00} m from its place.");
     }
 
+    /// <summary>
+    /// A blow's number stands over the stage as its camera shows it: while a show films elsewhere with a camera of its own, as the
+    /// boss's rising again does, none is drawn. The blow that felled the boss left its "Critical! 1206" over the show's dark sky.
+    /// </summary>
+    [Fact]
+    public void No_blows_number_is_drawn_while_a_show_has_taken_the_stage_camera_away()
+    {
+        BattleLogic.CreateBattle(101, 102);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        int away = 0;
+        var drawn = new List<string>();
+
+        PlayToTheEnd(watch: _ =>
+        {
+            if (BattleCameraCtrl.instance is not { SceneObject.ActiveSelf: false })
+                return;
+            away++;
+            drawn.AddRange(BattleController.Instance.numContents.Values.SelectMany(numbers => numbers)
+                .Where(number => number.SceneObject.ActiveInHierarchy && number.label is { Color.A: > 0.01f })
+                .Select(number => number.label!.Value));
+        });
+
+        Assert.True(away > 0, "No show took the stage's camera away.");
+        Assert.True(drawn.Count == 0, $"Drawn while the stage was away: {string.Join(", ", drawn.Distinct())} ({drawn.Count} frames)");
+    }
+
     [Fact]
     public void A_tapped_skill_button_keeps_waiting_until_its_skill_is_cast()
     {

@@ -101,6 +101,10 @@ public sealed partial class BattleNum : WorldAnchored
         Transform.LocalScale = Vector3.One * size * scale;
         Place(risen);
         MoveOffBars(risen);
+        // Over the stage as its camera shows it: while a show films elsewhere with a camera of its own, as a boss rising again or
+        // entering does, the number is not drawn; the blow that felled the boss hung its number over the show's sky.
+        if (BattleCameraCtrl.instance is { SceneObject.ActiveSelf: false })
+            alpha = 0;
         if (label != null)
             label.Color = label.Color with { A = alpha };
         if (word != null)
