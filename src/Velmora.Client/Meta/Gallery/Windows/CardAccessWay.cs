@@ -17,10 +17,7 @@ public sealed class CardAccessWay : UIBaseWindow
         var skin = IllustrateExtend.GetSkin(data);
         UIHelper.SetImg(skin?.head_icon, head);
         name.Value = Language.GetStr(skin?.name_str_id);
-        var ways = new System.Text.StringBuilder();
-        foreach (string key in data.role_source)
-            ways.Append(Language.GetStr(key)).Append('\n');
-        way.Value = ways.ToString();
+        way.Value = string.Join('\n', data.role_source.Select(Language.GetStr));
     }
 
     public void OnClose() => UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
