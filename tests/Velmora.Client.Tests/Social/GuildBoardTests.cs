@@ -102,6 +102,33 @@ public sealed class GuildBoardTests
     }
 
     [Fact]
+    public void A_name_that_steps_aside_does_not_stand_over_the_middle_of_another_members_head_with_its_own_figure_at_its_edge()
+    {
+        // As measured on the square: the member's name at rest meets his guildmates' names and the window's controls, and the spot
+        // it took, beside them, lay over the middle of the head of a guildmate behind him, his own figure only at its edge: it read
+        // as the guildmate's name, and the guildmate's own name stood up above it, in a pile of names over the hall's door.
+        List<Rect> taken =
+        [
+            new(96.213104f, 76.13965f, 168, 55.99951f), new(404, -324, 96, 104.00098f), new(508.00003f, -324, 95.99997f, 104.00098f),
+            new(-616, -336.00146f, 420, 72), new(-110.000305f, 173.56543f, 220, 80), new(175.99167f, 172.28223f, 220, 80),
+            new(-376.01373f, 170.4585f, 220, 80), new(344.92172f, 55.106445f, 220.00003f, 80), new(-7.408272f, -92.69824f, 107.515564f, 36),
+            new(-453.93692f, -61.083984f, 112.71869f, 36), new(419.36127f, -40.53076f, 123.24921f, 36),
+        ];
+        Rect own = new(-65.13287f, -120.149414f, 50.947205f, 85.918945f), behind = new(-14.592827f, -184.27441f, 59.103146f, 99.36621f);
+        Rect[] figures = [own, behind, new(-427.25748f, -143.79639f, 72.19208f, 86.92969f), new(430.7632f, -124.631836f, 91.81912f, 101.677734f),
+            new(-80.13891f, -21.962402f, 40.05991f, 66.03369f)];
+        Rect board = new(-89.12044f, -38.641113f, 106.538994f, 36);
+        var placed = new List<Vector2?>();
+
+        BoardsApart.PlaceBoards(taken, [board], [new Vector2(48.965282f, 0)], new Rect(-632, -352, 1264, 704), 12, placed, figures);
+
+        Assert.True(placed[0] is { } shift && Reads(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, 36), own, behind),
+            $"placed at {placed[0]}, over the middle of the guildmate's head");
+        static bool Reads(Rect name, Rect own, Rect other) =>
+            (name.X <= own.Center.X && own.Center.X <= name.XMax) || name.X >= other.XMax || name.XMax <= other.X || name.Y > other.YMax + 2 * name.Height;
+    }
+
+    [Fact]
     public void A_board_keeps_the_spot_it_took_while_that_stays_free_and_goes_back_to_rest_once_rest_is_free()
     {
         Rect first = new(0, 0, 120, 36);

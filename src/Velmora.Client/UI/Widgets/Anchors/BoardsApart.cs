@@ -14,7 +14,8 @@ public static class BoardsApart
     /// name. Each board placed is taken for those after it. Given the figures' boxes, one for each board in the same order, a spot
     /// must also keep off every figure but the board's own, so that a name never reads as the figure's it covers: of the spots just
     /// clear of what is taken and of the other figures, above, below or to either side of one, the nearest within reach, where it may
-    /// also come down by half its height over its own figure's head, and not over another's head, where it would read as his.
+    /// also come down by half its height over its own figure's head, and not over another's head, where it would read as his, as it
+    /// does where its own figure stands no more than at its end.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
         IReadOnlyList<Rect>? figures = null)
@@ -128,18 +129,20 @@ public static class BoardsApart
     private const float KeptSlack = 16f;
 
     /// <summary>
-    /// Whether a board stands over another member's head, nearer than over its own, within twice its height: a name reads as the
-    /// name of the figure under it.
+    /// Whether a board stands over another member's head within twice its height, nearer than over its own, or with its own figure
+    /// no more than at its edge: a name reads as the name of the figure under it, and one that stepped aside until only its end
+    /// touched its own figure read as the guildmate's whose head it stood over.
     /// </summary>
     private static bool ReadsAsAnothers(IReadOnlyList<Rect> figures, int own, Rect box)
     {
         var mine = figures[own];
         float ownTop = box.X < mine.XMax && mine.X < box.XMax ? mine.YMax : float.NegativeInfinity;
+        bool overOwnMiddle = box.X <= mine.Center.X && mine.Center.X <= box.XMax;
         for (int k = 0; k < figures.Count; k++)
         {
             var figure = figures[k];
             if (k != own && box.X < figure.XMax && figure.X < box.XMax && figure.YMax <= box.Y + FigureClearance
-                && figure.YMax > box.Y - 2 * box.Height && figure.YMax > ownTop)
+                && figure.YMax > box.Y - 2 * box.Height && (figure.YMax > ownTop || !overOwnMiddle))
                 return true;
         }
 
