@@ -121,9 +121,28 @@ public sealed partial class HomeManager
 
     // The hall's own view looks at the hall from near and low: the figure by the dance ring could only stand cut at the screen's
     // foot there, her head behind the energy counter, at every tilt and turn, and a framing far enough back to show the hall whole
-    // still cuts her or shows the court small. That view leaves her out once the camera has come to it; every other view shows her.
-    private void LeaveOutCutFigure() =>
-        HomeMMDManagerHelper.MMDModel?.SetActive(mIsCameraMoving || ViewId != Const.VIEW_HOME_CENTER_UI_ID);
+    // still cuts her or shows the court small. So could the two stone lanterns before the ring, at the foot or under the energy
+    // counter and the tools, turned either way. That view leaves them out once the camera has come to it; every other view shows them.
+    private void LeaveOutCutFigure()
+    {
+        bool shown = mIsCameraMoving || ViewId != Const.VIEW_HOME_CENTER_UI_ID;
+        HomeMMDManagerHelper.MMDModel?.SetActive(shown);
+        foreach (var cut in leftOutOfHallView)
+            cut?.SetActive(shown);
+    }
+
+    /// <summary>What the hall's own view leaves out, found in the scene as it loads.</summary>
+    private readonly List<SceneObject> leftOutOfHallView = [];
+
+    private void FindLeftOutOfHallView()
+    {
+        leftOutOfHallView.Clear();
+        if (SceneRoot?.OwningScene is { } scene)
+        {
+            leftOutOfHallView.AddRange(scene.Roots.SelectMany(root => root.GetComponentsInChildren<LeftOutOfHallView>(includeInactive: true))
+                .Select(cut => cut.Target));
+        }
+    }
 
     /// <summary>The wall nearest the camera stands between it and the room and fades out, the others fade in; from inside the room all show.</summary>
     public void UpdateWallState()

@@ -126,6 +126,7 @@ public sealed partial class HomeManager : SingletonSceneBehaviour<HomeManager>
             GridTrans.AddRange(root.Find("GridPoint")?.Children.ToArray() ?? []);
             floorObj = root.Find("dimian")?.SceneObject;
             environmentTrans = root.Find("environment");
+            FindLeftOutOfHallView();
             InitRoomBox();
             if (Data.CurRoomID == (int)EItemId.HomeCenterLvl)
                 HomeMMDManagerHelper.CreatMMDModel();
