@@ -66,10 +66,13 @@ public sealed partial class UIRect
         TryScreenToLocal(screenPoint, camera, out var localPoint) && Rect.Contains(localPoint);
 
     /// <summary>The box around this rectangle in the local space of another transform.</summary>
-    public Rect BoundsIn(Transform space)
+    public Rect BoundsIn(Transform space) => BoundsIn(space, Rect);
+
+    /// <summary>The box around <paramref name="local"/>, a rectangle of this one's own space, in the local space of another transform.</summary>
+    public Rect BoundsIn(Transform space, Rect local)
     {
         var box = Box.Empty;
-        foreach (var corner in Box.Of(Rect).Corners)
+        foreach (var corner in Box.Of(local).Corners)
         {
             box = box.Including(PointIn(space, corner.WithZ()).XY);
         }

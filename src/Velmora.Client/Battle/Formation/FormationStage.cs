@@ -107,13 +107,18 @@ public sealed class FormationStage
         PictureToGround(slot.Transform.UIRect!.BoundsIn(picture.Transform).Center - Middle - new Vector2(0, FeetBelowMiddle));
 
     /// <summary>Whether a figure whose feet stand at <paramref name="feet"/> is drawn over a mark of the grid, from her feet to her head.</summary>
-    public bool DrawnOver(Vector3 feet, UIRect mark)
+    public bool DrawnOver(Vector3 feet, UIRect mark) => BodyAt(feet).Overlaps(mark.BoundsIn(picture.Transform));
+
+    /// <summary>Where a figure whose feet stand at <paramref name="feet"/> is drawn, from her feet to her head, in <paramref name="space"/>.</summary>
+    public Rect BodyIn(Vector3 feet, Transform space) => picture.UIRect.BoundsIn(space, BodyAt(feet));
+
+    // The figure's body in the picture's space.
+    private Rect BodyAt(Vector3 feet)
     {
         var foot = GroundToPicture(feet);
         var head = GroundToPicture(feet + new Vector3(0, FormationEntity.ColliderHeight, 0));
         float half = FormationEntity.ColliderRadius * PixelsPerMetre;
-        var body = new Rect(foot.X - half, MathF.Min(foot.Y, head.Y), 2 * half, MathF.Abs(head.Y - foot.Y));
-        return body.Overlaps(mark.BoundsIn(picture.Transform));
+        return new Rect(foot.X - half, MathF.Min(foot.Y, head.Y), 2 * half, MathF.Abs(head.Y - foot.Y));
     }
 
     /// <summary>A world point as a point of the picture, for the plates above the heads.</summary>

@@ -27,6 +27,24 @@ public sealed partial class FormationUI
 
     internal FormationStage? Stage => formationStage;
 
+    /// <summary>
+    /// What the stage shows of each member, in <paramref name="space"/>: her figure, feet to head, and the plate of her level and
+    /// stars over it.
+    /// </summary>
+    public IEnumerable<Rect> FiguresIn(Transform space)
+    {
+        if (formationStage == null || !stage.Enabled)
+            yield break;
+        foreach (var figure in entityDic.Values)
+        {
+            if (!figure.IsValid)
+                continue;
+            yield return formationStage.BodyIn(figure.Position, space);
+            if (figure.levelInfo is { SceneObject.ActiveInHierarchy: true, level.Transform.Parent: UIRect plate })
+                yield return plate.BoundsIn(space);
+        }
+    }
+
     private void ShowStage()
     {
         formationStage ??= new FormationStage(stage);
@@ -104,6 +122,26 @@ public sealed partial class FormationUI
             if (!(drag && figure == dragEntity) && !figure.IsWalking && figure.IsValid)
                 figure.PlaceAt(formationStage.SlotPosition(posList[pos - 1]));
         }
+        PlaceGuideOnStage();
+    }
+
+    // Where the grid's first place, the figures and their plates stood when the guide last placed its hand over the stage.
+    private List<Rect> guidedStage = [];
+
+    /// <summary>
+    /// A step that carries a keeper places its hand again once the grid is laid out and its figures and their plates stand, and
+    /// whenever the screen's shape moves them: placed as the window opened, before either, it found no figure to keep off.
+    /// </summary>
+    private void PlaceGuideOnStage()
+    {
+        if (drag || entityDic.Count == 0 || entityDic.Values.Any(figure => figure.IsWalking) || posList is not [{ Transform: UIRect first }, ..]
+            || !GuideManager.Instance.IsGuidingOperationType(GuideManager.GuideOperateType.SwapFormationPosition))
+            return;
+        var stood = FiguresIn(Transform).Prepend(first.BoundsIn(Transform)).ToList();
+        if (stood.SequenceEqual(guidedStage))
+            return;
+        guidedStage = stood;
+        GuideManager.Instance.UpdateFingerPos();
     }
 
     private void ClearEntities()

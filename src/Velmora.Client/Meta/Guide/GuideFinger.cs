@@ -75,16 +75,39 @@ public sealed class GuideFinger : UIBehaviour
         _ => -Vector2.UnitY,
     };
 
-    /// <summary>Turns the tapping hand about its tip to lie on that side of it, at rest.</summary>
+    /// <summary>Turns the tapping hand, or the dragging one, about its tip to lie on that side of it, the tapping one at rest.</summary>
     public void TurnTo(HandSide side)
     {
         Side = side;
         var away = Away(side);
         // Drawn pointing up, the hand's wrist lies below its tip: the turn brings the wrist round onto the side.
-        EffectFinger.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(away.X, -away.Y));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(away.X, -away.Y));
+        EffectFinger.Transform.LocalRotation = turn;
         EffectFinger.Transform.LocalPosition = tapRest;
         tapTime = 0;
+        DragFinger.Turn(turn, away);
     }
+
+    /// <summary>
+    /// The sides the hand may lie on: any for a tap; for a drag, not the side its way leads to, where the hand would go ahead of
+    /// its tip over the way it shows, and first the side it comes from, the hand following its tip as a finger pulls.
+    /// </summary>
+    public IEnumerable<HandSide> Sides(IEnumerable<HandSide> sides) =>
+        !Drags ? sides : sides.Where(side => !DragFinger.Goes(side)).OrderBy(side => DragFinger.Goes(Opposite(side)) ? 0 : 1);
+
+    private static HandSide Opposite(HandSide side) => side switch
+    {
+        HandSide.Above => HandSide.Below,
+        HandSide.Left => HandSide.Right,
+        HandSide.Right => HandSide.Left,
+        _ => HandSide.Above,
+    };
+
+    /// <summary>Where the hand presses first, in the pointer's space: its tip, or the start of the way it drags.</summary>
+    public Vector3 PressedAt => Drags ? DragFinger.Start : Vector3.Zero;
+
+    /// <summary>What the hand covers in <paramref name="space"/>: over a whole tap, or over the whole way of a drag; null for a still hand.</summary>
+    public Rect? Reach(UIRect space) => Drags ? DragFinger.HandArea(space) : TapArea(space);
 
     /// <summary>
     /// What the tapping hand covers in <paramref name="space"/> over a whole tap, as far as its dip draws it; null when the pointer

@@ -39,11 +39,61 @@ public sealed class GuideFingerDrag : UIBehaviour
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(-Vector3.UnitY, moveDir), -1f, 1f)) * 180f / MathF.PI;
         SlideEffect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         FingerClick.Transform.LocalPosition = begin;
-        // The hand hangs below and right of the point it presses; the ripples stand round it.
-        var least = Vector3.Min(start, destination) - new Vector3(WayRoom, HandLength, 0);
-        var most = Vector3.Max(start, destination) + new Vector3(WayRoom, WayRoom, 0);
+        FitWay();
+    }
+
+    /// <summary>Where the hand first presses, in the pointer's space.</summary>
+    public Vector3 Start => begin;
+
+    /// <summary>Whether the way leads that way from its start, more than across.</summary>
+    public bool Goes(HandSide side)
+    {
+        var way = (end - begin).XY;
+        return Vector2.Dot(way, GuideFinger.Away(side)) > MathF.Abs(Vector2.Dot(way, new Vector2(-GuideFinger.Away(side).Y, GuideFinger.Away(side).X)));
+    }
+
+    private Vector2 away = -Vector2.UnitY;
+
+    /// <summary>Turns the hand about its tip, its wrist <paramref name="towards"/> from it, as the tapping hand turns.</summary>
+    public void Turn(Quaternion rotation, Vector2 towards)
+    {
+        FingerDrag.Transform.LocalRotation = rotation;
+        away = towards;
+        FitWay();
+    }
+
+    /// <summary>What the hand covers in <paramref name="space"/> over its whole way, from the point it presses to the one it lifts at.</summary>
+    public Rect? HandArea(UIRect space)
+    {
+        if (FingerDrag.Transform is not UIRect hand)
+            return null;
+        var now = hand.LocalPosition;
+        hand.LocalPosition = begin;
+        var from = hand.BoundsIn(space);
+        hand.LocalPosition = end;
+        var to = hand.BoundsIn(space);
+        hand.LocalPosition = now;
+        return from.Union(to);
+    }
+
+    // The hand lies its length from the point it presses, on the side its wrist is turned to; the ripples stand round it.
+    private void FitWay()
+    {
+        var reach = new Vector3(away * (HandLength - WayRoom), 0);
+        var least = Vector3.Min(begin, end) - new Vector3(WayRoom) + Vector3.Min(reach, Vector3.Zero);
+        var most = Vector3.Max(begin, end) + new Vector3(WayRoom) + Vector3.Max(reach, Vector3.Zero);
         Way.SizeDelta = new Vector2(most.X - least.X, most.Y - least.Y);
-        Way.Transform.LocalPosition = (least + most) / 2;
+        Way.Transform.LocalPosition = ((least + most) / 2) with { Z = 0 };
+    }
+
+    /// <summary>
+    /// The trail runs from the point pressed to the hand, as long as the way gone: carried ahead of the hand at its own length, it ran
+    /// past the point the drag ends at, on a short way into what stood beyond it.
+    /// </summary>
+    private void Trail(float gone)
+    {
+        if (SlideEffect.Transform is UIRect trail)
+            trail.SetSize(new Vector2(trail.Size.X, gone));
     }
 
     private const float WayRoom = 40f;
@@ -68,13 +118,14 @@ public sealed class GuideFingerDrag : UIBehaviour
             case Press when timer >= PressSeconds:
                 (timer, stepIndex) = (0, Drag);
                 FingerDrag.Transform.LocalPosition = SlideEffect.Transform.LocalPosition = begin;
+                Trail(0);
                 FingerClick.SetActive(false);
                 FingerDrag.SetActive(true);
                 SlideEffect.SetActive(true);
                 break;
             case Drag:
                 FingerDrag.Transform.LocalPosition += moveDir * speed * step;
-                SlideEffect.Transform.LocalPosition += moveDir * speed * step;
+                Trail(MathF.Min(timer, duration) * speed);
                 if (timer < duration)
                     break;
                 (timer, stepIndex) = (0, Release);

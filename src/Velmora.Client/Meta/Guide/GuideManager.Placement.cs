@@ -62,8 +62,8 @@ public sealed partial class GuideManager
             MathF.Min(point.Y - bounds.Y + MathF.Min(away.Y, 0), bounds.YMax - point.Y - MathF.Max(away.Y, 0)));
     }
 
-    // The tapping hand lies below the point it presses, as drawn; where it would cover words or a face there, the first of the other
-    // sides that leaves them all to be seen.
+    // The hand lies below the point it presses, as drawn; where it would cover words or a face there, the first of the other sides
+    // that leaves them all to be seen.
     private static readonly HandSide[] HandSides = [HandSide.Below, HandSide.Above, HandSide.Left, HandSide.Right];
     // The hand's picture leaves this much bare round its drawing: a hand just past a word, as beside +10's, does not cover it.
     private const float HandBareEdge = 2;
@@ -73,44 +73,67 @@ public sealed partial class GuideManager
     private static readonly string[] FacePictures = ["card_", "head_", "drawing_"];
 
     /// <summary>
-    /// The tapping hand turns about its tip off the words round the point it presses, of the step's windows and of the copy it
-    /// presses, and off the keepers' faces shown, whole on the screen over its whole tap: hanging below the Teams entrance's disc it
-    /// hid the end of its name, and below a keeper's card her name. Where every side of the point lies over one, as on the middle of
-    /// a keeper's card, whose face it covered, the hand points at the control from beside it, its tip just in from the control's
-    /// edge on that side. Where no side is clear it hangs below the point.
+    /// The hand turns about its tip off the words round the point it presses, of the step's windows and of the copy it presses, and
+    /// off the keepers' faces and figures shown, whole on the screen over its whole tap or its whole way: hanging below the Teams
+    /// entrance's disc it hid the end of its name, and below a keeper's card her name. Where every side of the point lies over one,
+    /// as on the middle of a keeper's card, whose face it covered, the hand points at the control from beside it, its tip just in
+    /// from the control's edge on that side. A dragging hand keeps off the side its way leads to, and may start its way just in
+    /// from any edge of the control, the way kept as long and as turned: pulling a keeper's button up from its middle or carrying
+    /// her figure up its slot, it lay over her portrait, her figure and her level. Where no side is clear it hangs below the point.
     /// </summary>
     private void TurnHandOffWords(GuideFinger finger, GuideNode node)
     {
         finger.TurnTo(HandSide.Below);
-        if (guideRoot?.Transform is not UIRect space || finger.TapArea(space) is null || guideFinger?.Transform is not { } pointer)
+        if (guideRoot?.Transform is not UIRect space || finger.Reach(space) is null || guideFinger?.Transform is not { } pointer)
             return;
         var words = StepWords(node, space).ToList();
         var faces = FacesShown(space).ToList();
         var screen = space.Rect;
+        var sides = finger.Sides(HandSides).ToList();
         bool Clear(HandSide side, bool mindFaces)
         {
             finger.TurnTo(side);
-            return finger.TapArea(space) is { } reach && Holds(screen, reach)
+            return finger.Reach(space) is { } reach && Holds(screen, reach)
                 && !words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge)))
                 && (!mindFaces || !faces.Any(face => face.Overlaps(reach.Grown(-HandBareEdge))));
         }
-        if (HandSides.Any(side => Clear(side, mindFaces: true)))
+        if (sides.Any(side => Clear(side, mindFaces: true)))
             return;
         var pressed = pointer.LocalPosition;
-        if (faces.Count > 0 && TargetCopy(node)?.Transform is UIRect target && pointer.Parent is { } parent)
+        if (faces.Count > 0 && PointedControl(node) is { } target && pointer.Parent is { } parent)
         {
-            var bounds = target.BoundsIn(parent);
-            foreach (var side in HandSides)
+            var bounds = finger.Drags ? DrawnBounds(target, parent) : target.BoundsIn(parent);
+            foreach (var edge in HandSides)
             {
-                pointer.LocalPosition = EdgeTip(bounds, side, pressed.Z);
-                if (Clear(side, mindFaces: true))
+                pointer.LocalPosition = EdgeTip(bounds, edge, pressed.Z) - (finger.PressedAt with { Z = 0 });
+                // The tapping hand lies beyond the edge it points from; the dragging one on any side its way leaves free.
+                if (finger.Drags ? sides.Any(side => Clear(side, mindFaces: true)) : Clear(edge, mindFaces: true))
                     return;
             }
             pointer.LocalPosition = pressed;
         }
-        if (!HandSides.Any(side => Clear(side, mindFaces: false)))
+        if (!sides.Any(side => Clear(side, mindFaces: false)))
             finger.TurnTo(HandSide.Below);
     }
+
+    /// <summary>
+    /// The control the hand points at: the copy the step presses, or the grid's place whose keeper a formation step carries.
+    /// </summary>
+    private UIRect? PointedControl(GuideNode node) =>
+        node.OperateType == GuideOperateType.SwapFormationPosition
+            ? UIManager.Instance.GetWnd(FormationWindow) is FormationUI { PosList: { } places } && node.Td_data.parameter_place is [var from, ..]
+                && from >= 1 && from <= places.Count ? places[from - 1]?.Transform as UIRect : null
+            : TargetCopy(node)?.Transform as UIRect;
+
+    /// <summary>
+    /// The box round a control and what is drawn out of it, in <paramref name="space"/>: a drag starts on the arrow over a keeper's
+    /// button that may shift, which says the button may be pulled, rather than on the button's edge beside her portrait.
+    /// </summary>
+    private static Rect DrawnBounds(UIRect control, Transform space) =>
+        control.SceneObject.GetComponentsInChildren<UIRect>()
+            .Where(part => part == control || (part.SceneObject.ActiveInHierarchy && !part.Rect.IsEmpty))
+            .Select(part => part.BoundsIn(space))
+            .Aggregate((whole, part) => whole.Union(part));
 
     /// <summary>The tip's place just in from the middle of the control's edge on that side.</summary>
     private static Vector3 EdgeTip(Rect bounds, HandSide side, float z) => side switch
@@ -122,16 +145,18 @@ public sealed partial class GuideManager
     };
 
     /// <summary>
-    /// Where the middles of the keepers' faces shown on the interface stand, in <paramref name="space"/>: a hand over a face's rim,
-    /// as beside a keeper's card in Keepers, leaves her to be seen.
+    /// Where the middles of the keepers' faces shown on the interface stand, in <paramref name="space"/>, and the figures on the
+    /// team's stage with their level plates: a hand over a face's rim, as beside a keeper's card in Keepers, leaves her to be seen.
     /// </summary>
     private static IEnumerable<Rect> FacesShown(UIRect space) =>
-        UIManager.Instance.rootRect is not { } root ? [] : root.SceneObject.GetComponentsInChildren<Image>()
+        (UIManager.Instance.rootRect is not { } root ? [] : root.SceneObject.GetComponentsInChildren<Image>()
             .Where(image => image.Enabled && image.SceneObject.ActiveInHierarchy && image.Color.A > 0
                 && image.ShownSprite is { } sprite && FacePictures.Any(prefix => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
             .Select(image => image.UIRect.BoundsIn(space))
             .Where(box => !box.IsEmpty)
-            .Select(box => new Rect(box.X + box.Width / 4, box.Y + box.Height / 4, box.Width / 2, box.Height / 2));
+            .Select(box => new Rect(box.X + box.Width / 4, box.Y + box.Height / 4, box.Width / 2, box.Height / 2)))
+        .Concat(UIManager.Instance.GetWnd(FormationWindow) is FormationUI { SceneObject.ActiveInHierarchy: true } window
+            ? window.FiguresIn(space) : []);
 
     /// <summary>Where the words shown at or below <paramref name="root"/> stand, in <paramref name="space"/>.</summary>
     private static IEnumerable<Rect> WordsIn(SceneObject root, UIRect space) =>
