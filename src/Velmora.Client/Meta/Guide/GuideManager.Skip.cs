@@ -257,7 +257,7 @@ public sealed partial class GuideManager
     {
         var box = text.UIRect.BoundsIn(space);
         float scale = text.UIRect.Rect.Width > 0 ? box.Width / text.UIRect.Rect.Width : 1;
-        float width = Math.Min(box.Width, text.PreferredWidth * scale);
+        float width = Math.Min(box.Width, text.LinesWidth * scale);
         float x = text.Alignment switch
         {
             Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.X,

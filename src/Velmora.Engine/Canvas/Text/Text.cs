@@ -89,6 +89,9 @@ public class Text : Graphic, IMeasurable
     /// <summary>The height of all lines at the rectangle's present width.</summary>
     public float PreferredHeight => MeasureText(Wrap).Y;
 
+    /// <summary>The width of the widest line at the rectangle's present width: a wrapped text's, not its one long line's.</summary>
+    public float LinesWidth => MeasureText(Wrap).X;
+
     public override Texture MainTexture => GlyphAtlas.Texture;
 
     public TextSettings Settings => new(Font, FontSize)
