@@ -57,7 +57,8 @@ internal static class ScreenPlace
         if (node.GetComponentInChildren<Collider>() is not { } own || Camera.Main is not { } camera)
             return CoverAt(point);
         int mask = pastEverything ? Layers.Everything : 1 << own.SceneObject.Layer;
-        string? obstacle = CoverAt(point) ?? SceneCoverAt(node, point, camera, mask);
+        string? obstacle = CoverAt(point)
+            ?? (camera.Shows(point) ? SceneCoverAt(node, point, camera, mask) : "it lies on a bar beside the picture.");
         if (obstacle == null)
             return null;
         Bounds body = own.Bounds;
@@ -65,9 +66,9 @@ internal static class ScreenPlace
         foreach (var sample in Samples)
         {
             Vector3 spot = body.Center + camera.Transform.Right * (sample.X * across) + camera.Transform.Up * (sample.Y * body.Size.Y);
-            if (camera.WorldToScreenPoint(spot) is not { Z: > 0f } seen || !WholeScreen.Contains(seen.XY))
+            if (camera.WorldToScreenPoint(spot) is not { Z: > 0f } seen || !camera.Shows(seen.XY))
                 continue;
-            if (CoverAt(seen.XY) == null && PhysicsWorld.Raycast(camera.ScreenPointToRay(seen.XY), out RayHit hit, layerMask: mask)
+            if (CoverAt(seen.XY) == null && PhysicsWorld.Raycast(camera, seen.XY, out RayHit hit, layerMask: mask)
                 && hit.Collider.Transform.IsUnder(node.Transform))
             {
                 point = seen.XY;
@@ -83,7 +84,7 @@ internal static class ScreenPlace
     /// </summary>
     private static string? SceneCoverAt(SceneObject node, Vector2 point, Camera camera, int mask)
     {
-        return PhysicsWorld.Raycast(camera.ScreenPointToRay(point), out RayHit hit, layerMask: mask)
+        return PhysicsWorld.Raycast(camera, point, out RayHit hit, layerMask: mask)
                && !hit.Collider.Transform.IsUnder(node.Transform)
             ? $"{hit.Collider.Transform.Path} stands in front of it."
             : null;

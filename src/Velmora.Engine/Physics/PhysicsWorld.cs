@@ -21,6 +21,22 @@ public static class PhysicsWorld
         return hit.Collider != null;
     }
 
+    /// <summary>
+    /// The nearest hit under a touch at a point of the screen, as the camera shows the scene; nothing for a point off its picture
+    /// (see <see cref="Camera.TouchRay"/>).
+    /// </summary>
+    public static bool Raycast(Camera camera, Vector2 screenPoint, out RayHit hit, float maxDistance = float.MaxValue,
+        int layerMask = Layers.Everything)
+    {
+        hit = default;
+        return camera.TouchRay(screenPoint) is { } ray && Raycast(ray, out hit, maxDistance, layerMask);
+    }
+
+    /// <summary>As <see cref="Raycast(Camera, Vector2, out RayHit, float, int)"/>, one hit for every collider, nearest first.</summary>
+    public static List<RayHit> RaycastAll(Camera camera, Vector2 screenPoint, float maxDistance = float.MaxValue,
+        int layerMask = Layers.Everything) =>
+        camera.TouchRay(screenPoint) is { } ray ? RaycastAll(ray, maxDistance, layerMask) : [];
+
     /// <summary>One hit for every collider on the ray, nearest first.</summary>
     public static List<RayHit> RaycastAll(Ray ray, float maxDistance = float.MaxValue, int layerMask = Layers.Everything)
     {

@@ -97,11 +97,36 @@ public sealed class GestureTests : EngineTest
         Assert.Equal((-1f, new Vector2(-60, 0)), (stick.Axis.X, knob.AnchoredPosition));
     }
 
-    private static Mesh Quad()
+    /// <summary>
+    /// On a screen with bars above and below the camera's picture, a touch on a bar meets nothing, though a tower beside the crate
+    /// runs on up and down past the view; in the picture, to its very edge, the touch meets the tower. The tap is heard either way.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.14f, true)]
+    [InlineData(0.86f, true)]
+    [InlineData(0.06f, false)]
+    [InlineData(0.95f, false)]
+    public void ATouchOnABarBesideThePictureMeetsNothingOutOfView(float down, bool meets)
+    {
+        Camera camera = Camera.Main!;
+        camera.Viewport = new Rect(0, 0.125f, 1, 0.75f);
+        new SceneObject("Tower").AddComponent<MeshCollider>().Mesh = Quad(3, -100, 5, 100);
+        var at = new Vector2(camera.WorldToScreenPoint(new Vector3(4, 0, 0)).X, Screen.Height * down);
+
+        Touch(at, Vector2.Zero, 0.1f);
+
+        Assert.Equal((meets ? "Tower" : null, meets), (last.PickedObject?.Name, PhysicsWorld.Raycast(camera, at, out _)));
+        Assert.Equal(meets, camera.TouchRay(at) is { } ray && PhysicsWorld.RaycastAll(camera, at).Count == 1
+            && PhysicsWorld.Raycast(ray, out RayHit hit) && hit.SceneObject.Name == "Tower");
+        Assert.Equal(["tap"], heard);
+    }
+
+    private static Mesh Quad(float left = -1, float bottom = -2, float right = 1, float top = 1)
     {
         static Vertex Corner(float x, float y) => new(new Vector3(x, y, 0), default);
         var mesh = new Mesh();
-        mesh.AddQuad(Corner(-1, -2), Corner(-1, 1), Corner(1, 1), Corner(1, -2));
+        mesh.AddQuad(Corner(left, bottom), Corner(left, top), Corner(right, top), Corner(right, bottom));
         return mesh;
     }
 

@@ -164,7 +164,7 @@ public sealed class CreatScene : SceneBehaviour, IDevCommands
     private Point? Pick()
     {
         var camera = myCamera != null ? myCamera : Camera.Main;
-        if (camera == null || !PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out var hit))
+        if (camera == null || !PhysicsWorld.Raycast(camera, InputState.PointerPosition, out var hit))
             return null;
         return hit.Transform.Parent?.SceneObject.GetComponent<Point>();
     }

@@ -1,6 +1,9 @@
 namespace Velmora.Client.Scene;
 
-/// <summary>What lies under the pointer, as the main camera sees it. Without that camera, nothing does.</summary>
+/// <summary>
+/// What lies under the pointer, as the main camera sees it. Without that camera nothing does, and nothing lies under a bar above or
+/// below its picture.
+/// </summary>
 public static class RaycastUtility
 {
     public static Vector3 GetNearestMouseRaycasthit() => Nearest(Layers.Everything, out var hit) ? hit.Point : Vector3.Zero;
@@ -29,7 +32,8 @@ public static class RaycastUtility
         AllHits(InputState.PointerPosition, 1 << LayerDefine.EntityLayer).ConvertAll(hit => EntityOf(hit.Transform));
 
     /// <summary>Any other entity wins over a battle unit, whose collider sits on a child of its root.</summary>
-    public static Entity? RaycastEntityCheck() => Camera.Main is { } camera ? RaycastEntityCheck(camera.ScreenPointToRay(InputState.PointerPosition)) : null;
+    public static Entity? RaycastEntityCheck() =>
+        Camera.Main?.TouchRay(InputState.PointerPosition) is { } ray ? RaycastEntityCheck(ray) : null;
 
     /// <summary>The entity a ray meets first, for scenes filmed by a camera of their own into a picture.</summary>
     public static Entity? RaycastEntityCheck(Ray ray)
@@ -51,9 +55,9 @@ public static class RaycastUtility
     private static bool Nearest(int mask, out RayHit hit)
     {
         hit = default;
-        return Camera.Main is { } camera && PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out hit, layerMask: mask);
+        return Camera.Main is { } camera && PhysicsWorld.Raycast(camera, InputState.PointerPosition, out hit, layerMask: mask);
     }
 
     private static List<RayHit> AllHits(Vector2 screenPoint, int mask = Layers.Everything) =>
-        Camera.Main is { } camera ? PhysicsWorld.RaycastAll(camera.ScreenPointToRay(screenPoint), layerMask: mask) : [];
+        Camera.Main is { } camera ? PhysicsWorld.RaycastAll(camera, screenPoint, layerMask: mask) : [];
 }

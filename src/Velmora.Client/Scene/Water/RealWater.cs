@@ -63,7 +63,7 @@ public sealed partial class RealWater : SceneBehaviour, IColliderPressHandler
     public void OnColliderPressed()
     {
         if (Camera.Main is { } eye
-            && PhysicsWorld.Raycast(eye.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, LongestPointerRay))
+            && PhysicsWorld.Raycast(eye, InputState.PointerPosition, out RayHit hit, LongestPointerRay))
         {
             OnHit(hit.Point, 0, 0);
         }

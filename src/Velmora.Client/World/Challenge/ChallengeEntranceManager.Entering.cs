@@ -61,7 +61,7 @@ public sealed partial class ChallengeEntranceManager
         if (Camera.Main is not { } camera)
             return null;
         Log.Game.Info("capture the mouse down");
-        if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out var hit, TapReach))
+        if (!PhysicsWorld.Raycast(camera, InputState.PointerPosition, out var hit, TapReach))
         {
             Log.Game.Info("doesnt hit any thing");
             return null;

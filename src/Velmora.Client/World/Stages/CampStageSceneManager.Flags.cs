@@ -148,7 +148,7 @@ public sealed partial class CampStageSceneManager
             Choose(named);
             return;
         }
-        if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(gesture.Position), out var hit, TapReach, 1 << LayerDefine.BuildingLayer))
+        if (!PhysicsWorld.Raycast(camera, gesture.Position, out var hit, TapReach, 1 << LayerDefine.BuildingLayer))
             return;
         if (hit.SceneObject.GetComponentInParent<CampStageSelectFlag>() is { config: { } } flag)
             Choose(flag);

@@ -47,7 +47,7 @@ public sealed class GestureRecognizer : SceneBehaviour
 
     private static Collider? Pick(int layers) =>
         Camera.Main is { } camera
-        && PhysicsWorld.Raycast(camera.ScreenPointToRay(InputState.PointerPosition), out RayHit hit, layerMask: layers)
+        && PhysicsWorld.Raycast(camera, InputState.PointerPosition, out RayHit hit, layerMask: layers)
             ? hit.Collider
             : null;
 

@@ -158,6 +158,18 @@ public sealed partial class Camera
         return ViewportPointToRay(new Vector2(inViewport.X, inViewport.Y));
     }
 
+    /// <summary>
+    /// Whether a point of the screen lies on the camera's picture. On a screen with bars above and below the picture a point on a
+    /// bar lies on none: the ray through it runs on past the edge of the view, to what the player cannot see.
+    /// </summary>
+    public bool Shows(Vector2 point) => ScreenToViewportPoint(new Vector3(point, 0)) is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
+
+    /// <summary>
+    /// The ray that a touch at a point of the screen casts into the scene: none for a point off the picture, so that a tap on a
+    /// bar meets nothing the view does not show.
+    /// </summary>
+    public Ray? TouchRay(Vector2 point) => Shows(point) ? ScreenPointToRay(point) : null;
+
     /// <summary>The lens's projection with its near plane moved onto a plane in camera space, whose positive side stays visible.</summary>
     public Matrix4x4 ObliqueProjection(Vector4 plane)
     {

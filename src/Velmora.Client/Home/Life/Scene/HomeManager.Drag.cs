@@ -93,8 +93,8 @@ public sealed partial class HomeManager
 
     private void SetPos(HomeShikigami keeper)
     {
-        if (mColliders[0] is { } floor && MainCamera != null
-            && floor.Raycast(MainCamera.ScreenPointToRay(InputState.PointerPosition), out var hit, DragRay))
+        if (mColliders[0] is { } floor && MainCamera?.TouchRay(InputState.PointerPosition) is { } ray
+            && floor.Raycast(ray, out var hit, DragRay))
             lastDragPos = hit.Point + Lifted;
         keeper.transform.Position = lastDragPos;
     }

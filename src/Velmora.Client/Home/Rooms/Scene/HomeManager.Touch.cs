@@ -69,7 +69,7 @@ public sealed partial class HomeManager
     {
         (mouseDownCollider, mouseMoved, mouseDownTime, clickedFur, curShikigami) = (null, false, Clock.Time, null, null);
         (mouseControllState, isMouseDown, isBeginDragShikigami, mouseDownPos) = (MouseMoveState.Ready, true, false, InputState.PointerPosition);
-        if (!PhysicsWorld.Raycast(PointerRay(), out var hit, RayLength))
+        if (PointerRay() is not { } ray || !PhysicsWorld.Raycast(ray, out var hit, RayLength))
             return;
         mouseDownCollider = hit.Collider;
         DoSelectObject(hit.SceneObject.Tag);
@@ -149,7 +149,7 @@ public sealed partial class HomeManager
         }
         else
         {
-            if (PhysicsWorld.Raycast(PointerRay(), out var hit, RayLength) && hit.SceneObject.Tag == RoomTag)
+            if (PointerRay() is { } ray && PhysicsWorld.Raycast(ray, out var hit, RayLength) && hit.SceneObject.Tag == RoomTag)
                 SelectObject_Room();
             if (clickedFur != null)
                 ClickFurniture(clickedFur);
@@ -193,13 +193,14 @@ public sealed partial class HomeManager
     {
         if (piece.TdData?.place_type is (int)EFurPlaceType.Default or (int)EFurPlaceType.EdgeFur)
             return FloorPlanePoint();
-        return curCollider != null && curCollider.Raycast(PointerRay(), out var hit, length) ? hit.Point : null;
+        return curCollider != null && PointerRay() is { } ray && curCollider.Raycast(ray, out var hit, length) ? hit.Point : null;
     }
 
     // The floor pieces slide on the plane of the floor they stand on.
-    private Vector3 FloorPlanePoint()
+    private Vector3? FloorPlanePoint()
     {
-        var ray = PointerRay();
+        if (PointerRay() is not { } ray)
+            return null;
         float floor = CellTransParent != null ? CellMgr.Index2WorldPos(CellTransParent, new Vector3(0, -CellMgr.HalfGridNumY, 0)).Y : 0;
         return RaycastUtility.RayPlaneIntersection(new Ray(ray.Origin with { Y = ray.Origin.Y - floor }, ray.Direction)) with { Y = floor };
     }
@@ -218,7 +219,7 @@ public sealed partial class HomeManager
             return;
         for (int slot = 1; slot < Surfaces; slot++)
         {
-            if (mRoomWallList[slot] is { wallCollider: { } wall } entry && wall.Raycast(PointerRay(), out _, DragRayLength))
+            if (mRoomWallList[slot] is { wallCollider: { } wall } entry && PointerRay() is { } ray && wall.Raycast(ray, out _, DragRayLength))
             {
                 if (slot != (int)piece.WallDir)
                     SetCurCollider(slot, entry);
@@ -286,7 +287,8 @@ public sealed partial class HomeManager
         PlaceMoveOption();
     }
 
-    private static Ray PointerRay() => MainCamera!.ScreenPointToRay(InputState.PointerPosition);
+    /// <summary>The ray under the pointer; none while it lies on a bar beside the picture, where a piece held stays where it was.</summary>
+    private static Ray? PointerRay() => MainCamera!.TouchRay(InputState.PointerPosition);
 
     // What a keeper does when it is pressed, held, dragged and let go belongs to home life's keepers.
     partial void PressShikigami(Entity? keeper, ref bool canDrag);

@@ -71,7 +71,7 @@ public sealed partial class LotteryMgr : SingletonSceneBehaviour<LotteryMgr>
         if (camera == null)
             return 0;
         var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(middle), out var hit, float.PositiveInfinity, Layers.Everything & ~(1 << Layers.UI)))
+        if (!PhysicsWorld.Raycast(camera, middle, out var hit, float.PositiveInfinity, Layers.Everything & ~(1 << Layers.UI)))
             return 0;
         int id = ConstellationIdOf(hit.SceneObject.Name);
         AimedFace = id > 0 ? hit.SceneObject.Transform : null;

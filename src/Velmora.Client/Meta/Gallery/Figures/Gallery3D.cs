@@ -443,7 +443,7 @@ public sealed class Gallery3D : SceneBehaviour
     {
         if (isShowing || current != null || IsCovered)
             return;
-        if (!PhysicsWorld.Raycast(CameraManager.Instance.MainCamera.ScreenPointToRay(gesture.Position), out RayHit hit))
+        if (!PhysicsWorld.Raycast(CameraManager.Instance.MainCamera, gesture.Position, out RayHit hit))
             return;
         if (hit.Collider.SceneObject.GetComponent<GalleryFigureBase>() is not { figure: { } figure } gfb)
             return;

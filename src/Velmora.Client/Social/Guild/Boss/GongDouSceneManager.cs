@@ -143,7 +143,7 @@ public sealed class GongDouSceneManager : SceneBehaviour
     {
         if (GameUtil.IsPointerOverSceneObject() || CameraManager.Instance.MainCamera is not { } camera)
             return;
-        if (!PhysicsWorld.Raycast(camera.ScreenPointToRay(gesture.Position), out var hit))
+        if (!PhysicsWorld.Raycast(camera, gesture.Position, out var hit))
             return;
         if (hit.SceneObject.GetComponentInParent<GuildMask>() is not { } tapped)
             return;

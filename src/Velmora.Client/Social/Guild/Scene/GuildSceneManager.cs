@@ -305,7 +305,7 @@ public sealed partial class GuildSceneManager : SingletonSceneBehaviour<GuildSce
     {
         if (m_TargetCamera == null || GameUtil.IsPointerOverSceneObject())
             return;
-        if (!PhysicsWorld.Raycast(m_TargetCamera.ScreenPointToRay(gesture.Position), out var hit))
+        if (!PhysicsWorld.Raycast(m_TargetCamera, gesture.Position, out var hit))
             return;
         string name = hit.SceneObject.Name;
         if (name.Length > 9 && name.StartsWith(BuildingPrefix, StringComparison.Ordinal)

@@ -117,7 +117,7 @@ public sealed class EpisodeWorldCamera : SingletonSceneBehaviour<EpisodeWorldCam
         anime_time -= Clock.DeltaTime;
         if (anime_time > 0 || !InputState.PointerReleased || cameraMain == null || PointerSystem.IsPointerOverUI)
             return;
-        if (!PhysicsWorld.Raycast(cameraMain.ScreenPointToRay(InputState.PointerPosition), out var hit))
+        if (!PhysicsWorld.Raycast(cameraMain, InputState.PointerPosition, out var hit))
             return;
         string name = hit.SceneObject.Name;
         if (name.Length > AreaPrefix.Length && name.StartsWith(AreaPrefix, StringComparison.Ordinal)

@@ -192,8 +192,8 @@ public sealed partial class TowerSceneManager
 
     private void OnTap(Gesture gesture)
     {
-        if (MainCamera is { } camera && !GameUtil.IsPointerOverSceneObject() && InPicture(camera, gesture.Position)
-            && PhysicsWorld.Raycast(camera.ScreenPointToRay(gesture.Position), out var hit, float.MaxValue, 1 << LayerDefine.BuildingLayer)
+        if (MainCamera is { } camera && !GameUtil.IsPointerOverSceneObject()
+            && PhysicsWorld.Raycast(camera, gesture.Position, out var hit, float.MaxValue, 1 << LayerDefine.BuildingLayer)
             && hit.SceneObject.Name is { Length: > 10 } name && name.StartsWith("PosCollide", StringComparison.Ordinal)
             && int.TryParse(name.AsSpan(10), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pos))
         {
@@ -202,13 +202,6 @@ public sealed partial class TowerSceneManager
         }
         TowerTouchSceneEvt.Get().Trigger();
     }
-
-    /// <summary>
-    /// Whether a point of the screen lies on the camera's picture: on a screen with bars above and below it, a tap on a bar is none on
-    /// the pagoda, where the ray through it went on up the tower past the view and opened the boss of a floor out of sight.
-    /// </summary>
-    private static bool InPicture(Camera camera, Vector2 point) =>
-        camera.ScreenToViewportPoint(new Vector3(point, 0)) is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 
     private void SetBackAlpha(float alpha)
     {

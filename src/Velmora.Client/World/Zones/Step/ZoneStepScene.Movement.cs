@@ -92,9 +92,8 @@ public sealed partial class ZoneStepScene
         if (!pressLatched)
             return;
         pressLatched = false;
-        if (mSceneCamera == null || ZoneTeam1 is not { IsValid: true } leader)
+        if (mSceneCamera?.TouchRay(pressPosition) is not { } ray || ZoneTeam1 is not { IsValid: true } leader)
             return;
-        var ray = mSceneCamera.ScreenPointToRay(pressPosition);
         if (PhysicsWorld.Raycast(ray, out var hit, TapReach, ~(1 << LayerDefine.WallLayer))
             && hit.SceneObject.GetComponent<EpisodeMaterialItem>() != null)
         {
