@@ -158,6 +158,7 @@ public abstract class ZoneCamera : SceneBehaviour
         }
 
         cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
+        ease = Vector3.Zero;
         StartAtCaptainElsewhere();
         CameraMode = ZoneMode.Game;
     }
@@ -194,14 +195,128 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>Where the camera stands to follow the captain: the game's offset from her, turned as the camera is.</summary>
     private Vector3 FollowGoal(Camera camera, EpisodeChar captain) => captain.transform.Position + camera.Transform.Rotation * mCameraParam.offset;
 
+    /// <summary>How far from the captain, on the ground, a spring or chest may stand for the view to ease aside to show it whole.</summary>
+    private const float EaseReach = 7.5f;
+
+    /// <summary>The farthest the view eases aside from the captain, on the ground: she stays well inside the bars.</summary>
+    private const float MostEase = 3f;
+
+    /// <summary>The box a walking figure stands in, in units: a figure is about 1.5 tall.</summary>
+    private const float FigureHeight = 1.6f, FigureWidth = 0.6f;
+
+    /// <summary>How quickly the view eases aside and back, as a share of the way each second.</summary>
+    private const float EaseSpeed = 1.5f;
+
+    /// <summary>Where the view stands aside of its place behind the captain, on the ground.</summary>
+    private Vector3 ease;
+
     private void GameFollower()
     {
         if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
             return;
         var goal = FollowGoal(cameraMain, captain);
+        ease = Vector3.LerpClamped(ease, EaseGoal(cameraMain, goal, captain), Clock.DeltaTime * EaseSpeed);
         // Held to the whole way: a long frame of a quickened clock blended past the goal, and the view swung beyond the team and back.
-        cameraMain.Transform.Position = Vector3.LerpClamped(cameraMain.Transform.Position, goal, Clock.DeltaTime * mCameraParam.moveSpeed);
+        cameraMain.Transform.Position = Vector3.LerpClamped(cameraMain.Transform.Position, goal + ease, Clock.DeltaTime * mCameraParam.moveSpeed);
     }
+
+    /// <summary>
+    /// Where the view eases aside to, on the ground: a spring or chest near the captain, on the screen as the view behind her shows
+    /// it, would lie partly under the bars at the screen's edges, where the badges do not go, as a spring stood under the stamina and
+    /// the clock with her up the path, and under Auto further on. From where it stands aside now, the view moves on until it shows
+    /// them whole, as far as it may with the captain kept in sight between the bars, the nearest first where two would have it go
+    /// opposite ways. Nothing near, or nothing covered behind her, and the view comes back behind her.
+    /// </summary>
+    private Vector3 EaseGoal(Camera camera, Vector3 goal, EpisodeChar captain)
+    {
+        if (AnchorArea.Current is not { } area || area.Transform.Parent is not UIRect screen)
+            return Vector3.Zero;
+        var clear = ((UIRect)area.Transform).ScreenRect;
+        // She may come lower than the badges do, halfway to the screen's foot, where Auto stands beyond her; she keeps right of the
+        // stick, which would cover her.
+        float foot = (screen.ScreenRect.Y + clear.Y) / 2;
+        float left = EpisodeJoystickPanel.Shown?.Transform is UIRect stick ? MathF.Max(clear.X, stick.ScreenRect.XMax) : clear.X;
+        var hers = Rect.FromCorners(new Vector2(left, foot), clear.Max);
+        // Her figure as it stands: her skin's box grows while she walks, taking in the poses of her steps.
+        var her = new Bounds(captain.transform.Position + new Vector3(0, FigureHeight / 2, 0), new Vector3(FigureWidth, FigureHeight, FigureWidth));
+        var kept = camera.Transform.Position;
+        try
+        {
+            camera.Transform.Position = goal;
+            var near = WalkedToNear(camera, captain.transform.Position);
+            if (near.Count == 0 || Uncovering(camera, near, clear, her, hers) == Vector3.Zero)
+                return Vector3.Zero;
+            camera.Transform.Position = goal + ease;
+            return (ease + Uncovering(camera, near, clear, her, hers)).ClampLength(MostEase);
+        }
+        finally
+        {
+            camera.Transform.Position = kept;
+        }
+    }
+
+    /// <summary>
+    /// How far the camera must move on from where it stands, on the ground, for each of <paramref name="shown"/> to lie inside
+    /// <paramref name="clear"/> on the screen, the nearest first where they would have it go opposite ways, with
+    /// <paramref name="keptDrawn"/> kept inside <paramref name="keptClear"/> (or no further outside it than it stands).
+    /// </summary>
+    private static Vector3 Uncovering(Camera camera, List<ZoneBaseNpc> shown, Rect clear, Bounds keptDrawn, Rect keptClear)
+    {
+        if (camera.WorldToScreenRect(keptDrawn) is not { } she)
+            return Vector3.Zero;
+        // The screen's two ways on the ground, and how far a step of the camera along each carries what stands there on the screen.
+        var right = (camera.Transform.Right with { Y = 0 }).Normalized;
+        var ahead = (camera.Transform.Forward with { Y = 0 }).Normalized;
+        Vector2 Carried(Vector3 at, Vector3 way) => camera.WorldToScreenPoint(at).XY - camera.WorldToScreenPoint(at + way).XY;
+        var (keptRight, keptAhead) = (Carried(keptDrawn.Center, right).X, Carried(keptDrawn.Center, ahead).Y);
+        List<float> across = [], along = [];
+        foreach (var place in shown)
+        {
+            if (Renderer.ShownBoundsOf(place.go) is not { } drawn || camera.WorldToScreenRect(drawn) is not { } seen)
+                continue;
+            across.Add(Step((seen.X, seen.XMax), (clear.X, clear.XMax), Carried(drawn.Center, right).X, (she.X, she.XMax), (keptClear.X, keptClear.XMax), keptRight));
+            along.Add(Step((seen.Y, seen.YMax), (clear.Y, clear.YMax), Carried(drawn.Center, ahead).Y, (she.Y, she.YMax), (keptClear.Y, keptClear.YMax), keptAhead));
+        }
+        return right * OneWay(across) + ahead * OneWay(along);
+    }
+
+    /// <summary>
+    /// The longest of the steps, the nearest place's first, where none goes the other way; the nearest place's own where two go
+    /// opposite ways: what she stands by comes whole, and the other waits at the edge.
+    /// </summary>
+    public static float OneWay(IReadOnlyList<float> steps) =>
+        steps.Count == 0 ? 0 : steps.Any(step => step > 0) && steps.Any(step => step < 0) ? steps[0] : steps.MaxBy(MathF.Abs);
+
+    /// <summary>
+    /// How far the camera steps along one of the screen's ways for the span <paramref name="shown"/> to lie inside
+    /// <paramref name="clear"/> (its middle on theirs where it is longer), each step carrying it <paramref name="carried"/> on the
+    /// screen; never so far that the span <paramref name="kept"/>, carried <paramref name="keptCarried"/> a step, leaves
+    /// <paramref name="keptClear"/> or goes further out of it.
+    /// </summary>
+    public static float Step((float Low, float High) shown, (float Low, float High) clear, float carried,
+        (float Low, float High) kept, (float Low, float High) keptClear, float keptCarried)
+    {
+        if (MathF.Abs(carried) < 1e-3f || MathF.Abs(keptCarried) < 1e-3f)
+            return 0;
+        float need = shown.High - shown.Low > clear.High - clear.Low ? (clear.Low + clear.High - shown.Low - shown.High) / 2
+            : shown.Low < clear.Low ? clear.Low - shown.Low
+            : shown.High > clear.High ? clear.High - shown.High
+            : 0;
+        float keptMove = Math.Clamp(need / carried * keptCarried, Math.Min(0, keptClear.Low - kept.Low), Math.Max(0, keptClear.High - kept.High));
+        return keptMove / keptCarried;
+    }
+
+    /// <summary>
+    /// The springs and chests not yet used within reach of the captain whose foot the camera shows on the screen, the nearest first;
+    /// not one that the ground's fog still hides.
+    /// </summary>
+    private static List<ZoneBaseNpc> WalkedToNear(Camera camera, Vector3 from) =>
+    [
+        .. EntityManager.Instance.entities.Values.OfType<ZoneBaseNpc>().Where(npc => npc is { IsValid: true, IsWalkedTo: true }
+            && camera.Sees(npc.go.Layer) && Vector2.Distance(npc.transform.Position.XZ, from.XZ) <= EaseReach
+            && EpisodeNpcPoint.IsOnScreen(camera.WorldToViewportPoint(npc.transform.Position)))
+            .OrderBy(npc => Vector2.Distance(npc.transform.Position.XZ, from.XZ)),
+    ];
 
     /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>
     protected virtual void _LoadSectionSceneParam()
