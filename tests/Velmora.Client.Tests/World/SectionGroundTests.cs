@@ -28,12 +28,8 @@ public sealed class SectionGroundTests : InstalledGameTest
     [MemberData(nameof(WalkedMaps.All), MemberType = typeof(WalkedMaps))]
     public void No_two_flat_pieces_of_a_ground_lie_in_one_plane_over_each_other(string map)
     {
-        var grounds = WalkedMaps.LoadRenderers(map)
-            .Where(renderer => renderer.SceneObject.Name == "Ground" && renderer.Mesh != null
-                && renderer.Transform.Parent?.Parent?.SceneObject.Name == "Environment").ToList();
-        Assert.NotEmpty(grounds);
         var doubled = new List<string>();
-        foreach (var ground in grounds)
+        foreach (var ground in Grounds(map))
         {
             var covered = new Dictionary<(int Height, int X, int Z), int>();
             foreach (var triangle in SceneTriangle.Of(ground))
@@ -65,6 +61,56 @@ public sealed class SectionGroundTests : InstalledGameTest
                     $"{Path(ground.Transform)}: {patches.Count} squares at {patches[0].Height * SamePlane:0.00} from ({patches.Min(key => key.X)}, {patches.Min(key => key.Z)}) to ({patches.Max(key => key.X) + 1}, {patches.Max(key => key.Z) + 1})"));
         }
         Assert.True(doubled.Count == 0, string.Join("; ", doubled));
+    }
+
+    /// <summary>
+    /// Light, shade and fog are worked out at the vertices, and the meadow under a wood takes them about a unit apart: a patch laid over
+    /// it that takes them much closer shows each lamp's pool and shade spot in it hard-edged, where the meadow round it smooths them, so
+    /// that the flat turf reads as a dark mound with a lit rim.
+    /// </summary>
+    private const float FinestOverMeadow = 0.35f;
+
+    /// <summary>The first chapter's, whose walked woods lie on a meadow; the market's alleys are paved from edge to edge.</summary>
+    private const string MeadowMap = "3001_Episode_chapter01";
+
+    [Fact]
+    public void A_patch_laid_over_a_woods_meadow_takes_its_light_no_closer_than_the_meadow()
+    {
+        var fine = new List<string>();
+        foreach (var ground in Grounds(MeadowMap))
+        {
+            // Between the meadow and the paving: what lies flat on the meadow, as the trodden turf does.
+            var over = SceneTriangle.Of(ground).Where(triangle => Flat(triangle)
+                && new[] { triangle.A, triangle.B, triangle.C }.All(corner => corner.Y > MeadowHeight + SamePlane && corner.Y < PavingHeight - SamePlane));
+            foreach (var triangle in over)
+            {
+                float shortest = MathF.Min(Vector3.Distance(triangle.A, triangle.B), MathF.Min(Vector3.Distance(triangle.B, triangle.C), Vector3.Distance(triangle.C, triangle.A)));
+                if (shortest < FinestOverMeadow)
+                {
+                    fine.Add(string.Create(CultureInfo.InvariantCulture, $"{Path(ground.Transform)}: an edge of {shortest:0.00} at ({triangle.A.X:0.0}, {triangle.A.Z:0.0})"));
+                    break;
+                }
+            }
+        }
+        Assert.True(fine.Count == 0, string.Join("; ", fine));
+    }
+
+    /// <summary>Where a wood's meadow and its paving lie, in units above its ground's place.</summary>
+    private const float MeadowHeight = -0.03f, PavingHeight = 0.02f;
+
+    private static List<MeshRenderer> Grounds(string map)
+    {
+        var grounds = WalkedMaps.LoadRenderers(map)
+            .Where(renderer => renderer.SceneObject.Name == "Ground" && renderer.Mesh != null
+                && renderer.Transform.Parent?.Parent?.SceneObject.Name == "Environment").ToList();
+        Assert.NotEmpty(grounds);
+        return grounds;
+    }
+
+    private static bool Flat(SceneTriangle triangle)
+    {
+        var normal = Vector3.Cross(triangle.B - triangle.A, triangle.C - triangle.A);
+        return normal.Length() >= 1e-6f && MathF.Abs(normal.Y) >= normal.Length() * 0.999f;
     }
 
     private static bool Inside(SceneTriangle triangle, float x, float z)
