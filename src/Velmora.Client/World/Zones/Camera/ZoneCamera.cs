@@ -158,7 +158,9 @@ public abstract class ZoneCamera : SceneBehaviour
         }
 
         cameraMain.Transform.LocalEulerAngles = new Vector3(mCameraParam.angleGame, yaw, mCameraParam.angleGameZ);
-        ease = Vector3.Zero;
+        (ease, heading) = (Vector3.Zero, Vector2.Zero);
+        if (ZoneStepScene.ZoneTeam1 is { IsValid: true } captain)
+            lastFeet = captain.transform.Position;
         StartAtCaptainElsewhere();
         CameraMode = ZoneMode.Game;
     }
@@ -204,17 +206,27 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>The box a walking figure stands in, in units: a figure is about 1.5 tall.</summary>
     private const float FigureHeight = 1.6f, FigureWidth = 0.6f;
 
+    /// <summary>Less than this in a frame, in units, and the captain stands.</summary>
+    private const float StandStill = 0.001f;
+
     /// <summary>How quickly the view eases aside and back, as a share of the way each second.</summary>
     private const float EaseSpeed = 1.5f;
 
     /// <summary>Where the view stands aside of its place behind the captain, on the ground.</summary>
     private Vector3 ease;
 
+    /// <summary>Where the captain stood the frame before, and the way she walks on the ground; none while she stands.</summary>
+    private Vector3 lastFeet;
+    private Vector2 heading;
+
     private void GameFollower()
     {
         if (cameraMain == null || ZoneStepScene.ZoneTeam1 is not { IsValid: true } captain)
             return;
         var goal = FollowGoal(cameraMain, captain);
+        var feet = captain.transform.Position;
+        heading = (feet - lastFeet).XZ is var step && step.Length() > StandStill ? step.Normalized : Vector2.Zero;
+        lastFeet = feet;
         ease = Vector3.LerpClamped(ease, EaseGoal(cameraMain, goal, captain), Clock.DeltaTime * EaseSpeed);
         // Held to the whole way: a long frame of a quickened clock blended past the goal, and the view swung beyond the team and back.
         cameraMain.Transform.Position = Vector3.LerpClamped(cameraMain.Transform.Position, goal + ease, Clock.DeltaTime * mCameraParam.moveSpeed);
@@ -243,7 +255,7 @@ public abstract class ZoneCamera : SceneBehaviour
         try
         {
             camera.Transform.Position = goal;
-            var near = WalkedToNear(camera, captain.transform.Position);
+            var near = WalkedToNear(camera, captain.transform.Position, heading);
             if (near.Count == 0 || Uncovering(camera, near, clear, her, hers) == Vector3.Zero)
                 return Vector3.Zero;
             camera.Transform.Position = goal + ease;
@@ -308,12 +320,14 @@ public abstract class ZoneCamera : SceneBehaviour
 
     /// <summary>
     /// The springs and chests not yet used within reach of the captain whose foot the camera shows on the screen, the nearest first;
-    /// not one that the ground's fog still hides.
+    /// not one that the ground's fog still hides, nor, while she walks, one she walks away from: the view goes on with her, where it
+    /// held back for the spring she left behind.
     /// </summary>
-    private static List<ZoneBaseNpc> WalkedToNear(Camera camera, Vector3 from) =>
+    private static List<ZoneBaseNpc> WalkedToNear(Camera camera, Vector3 from, Vector2 heading) =>
     [
         .. EntityManager.Instance.entities.Values.OfType<ZoneBaseNpc>().Where(npc => npc is { IsValid: true, IsWalkedTo: true }
-            && camera.Sees(npc.go.Layer) && Vector2.Distance(npc.transform.Position.XZ, from.XZ) <= EaseReach
+            && camera.Sees(npc.go.Layer) && Vector2.Dot(npc.transform.Position.XZ - from.XZ, heading) >= 0
+            && Vector2.Distance(npc.transform.Position.XZ, from.XZ) <= EaseReach
             && EpisodeNpcPoint.IsOnScreen(camera.WorldToViewportPoint(npc.transform.Position)))
             .OrderBy(npc => Vector2.Distance(npc.transform.Position.XZ, from.XZ)),
     ];
