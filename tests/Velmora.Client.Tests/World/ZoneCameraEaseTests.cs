@@ -4,8 +4,7 @@ namespace Velmora.Client.Tests.World;
 
 /// <summary>
 /// How far the walking view eases aside for a spring or chest under the bars: along one of the screen's ways, the step that brings
-/// the place inside the clear area, held where the captain would leave the area kept for her, and what two places that want
-/// opposite ways come to.
+/// the place inside the clear area, held where the captain would leave the area kept for her.
 /// </summary>
 public sealed class ZoneCameraEaseTests
 {
@@ -27,14 +26,4 @@ public sealed class ZoneCameraEaseTests
     [InlineData(700, 900, 40, 140, 0)]
     public void A_step_brings_the_place_inside_as_far_as_the_captain_stays_in_sight(float low, float high, float herLow, float herHigh, float step) =>
         Assert.Equal(step, ZoneCamera.Step((low, high), (100, 800), Carried, (herLow, herHigh), (50, 800), HerCarried), 3);
-
-    [Theory]
-    [InlineData(new float[0], 0)]
-    [InlineData(new[] { 0f, 1.5f, 0.5f }, 1.5f)]
-    [InlineData(new[] { -0.5f, -2f }, -2f)]
-    // The nearest place's own where two would have the view go opposite ways: first here.
-    [InlineData(new[] { 0.4f, -1f }, 0.4f)]
-    [InlineData(new[] { 0f, -1f, 2f }, 0f)]
-    public void Places_that_want_one_way_take_the_longest_step_and_opposite_ways_the_nearest(float[] steps, float one) =>
-        Assert.Equal(one, ZoneCamera.OneWay(steps), 3);
 }

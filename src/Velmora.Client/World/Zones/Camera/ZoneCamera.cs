@@ -197,7 +197,7 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>Where the camera stands to follow the captain: the game's offset from her, turned as the camera is.</summary>
     private Vector3 FollowGoal(Camera camera, EpisodeChar captain) => captain.transform.Position + camera.Transform.Rotation * mCameraParam.offset;
 
-    /// <summary>How far from the captain, on the ground, a spring or chest may stand for the view to ease aside to show it whole.</summary>
+    /// <summary>How far from the captain, on the ground, a spring, chest or talker may stand for the view to ease aside to show it whole.</summary>
     private const float EaseReach = 7.5f;
 
     /// <summary>The farthest the view eases aside from the captain, on the ground: she stays well inside the bars.</summary>
@@ -233,11 +233,11 @@ public abstract class ZoneCamera : SceneBehaviour
     }
 
     /// <summary>
-    /// Where the view eases aside to, on the ground: a spring or chest near the captain, on the screen as the view behind her shows
-    /// it, would lie partly under the bars at the screen's edges, where the badges do not go, as a spring stood under the stamina and
-    /// the clock with her up the path, and under Auto further on. From where it stands aside now, the view moves on until it shows
-    /// them whole, as far as it may with the captain kept in sight between the bars, the nearest first where two would have it go
-    /// opposite ways. Nothing near, or nothing covered behind her, and the view comes back behind her.
+    /// Where the view eases aside to, on the ground: the spring, chest or talker nearest the captain, on the screen as the view behind
+    /// her shows it, would lie partly under the bars at the screen's edges, where the badges do not go, as a spring stood under the
+    /// stamina and the clock with her up the path. From where it stands aside now, the view moves on until it shows it whole, as far
+    /// as it may with the captain kept in sight between the bars. Nothing near, or nothing covered behind her, and the view comes
+    /// back behind her. The nearest alone: eased for a chest beside him, the view pushed the talker she stood by to the screen's top.
     /// </summary>
     private Vector3 EaseGoal(Camera camera, Vector3 goal, EpisodeChar captain)
     {
@@ -255,11 +255,11 @@ public abstract class ZoneCamera : SceneBehaviour
         try
         {
             camera.Transform.Position = goal;
-            var near = WalkedToNear(camera, captain.transform.Position, heading);
-            if (near.Count == 0 || Uncovering(camera, near, clear, her, hers) == Vector3.Zero)
+            if (NearestWalkedTo(camera, captain.transform.Position, heading) is not { } place
+                || Uncovering(camera, place, clear, her, hers) == Vector3.Zero)
                 return Vector3.Zero;
             camera.Transform.Position = goal + ease;
-            return (ease + Uncovering(camera, near, clear, her, hers)).ClampLength(MostEase);
+            return (ease + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
         }
         finally
         {
@@ -268,36 +268,25 @@ public abstract class ZoneCamera : SceneBehaviour
     }
 
     /// <summary>
-    /// How far the camera must move on from where it stands, on the ground, for each of <paramref name="shown"/> to lie inside
-    /// <paramref name="clear"/> on the screen, the nearest first where they would have it go opposite ways, with
-    /// <paramref name="keptDrawn"/> kept inside <paramref name="keptClear"/> (or no further outside it than it stands).
+    /// How far the camera must move on from where it stands, on the ground, for <paramref name="shown"/> to lie inside
+    /// <paramref name="clear"/> on the screen, with <paramref name="keptDrawn"/> kept inside <paramref name="keptClear"/> (or no
+    /// further outside it than it stands).
     /// </summary>
-    private static Vector3 Uncovering(Camera camera, List<ZoneBaseNpc> shown, Rect clear, Bounds keptDrawn, Rect keptClear)
+    private static Vector3 Uncovering(Camera camera, ZoneBaseNpc shown, Rect clear, Bounds keptDrawn, Rect keptClear)
     {
-        if (camera.WorldToScreenRect(keptDrawn) is not { } she)
+        if (camera.WorldToScreenRect(keptDrawn) is not { } she || Renderer.ShownBoundsOf(shown.go) is not { } drawn
+            || camera.WorldToScreenRect(drawn) is not { } seen)
             return Vector3.Zero;
         // The screen's two ways on the ground, and how far a step of the camera along each carries what stands there on the screen.
         var right = (camera.Transform.Right with { Y = 0 }).Normalized;
         var ahead = (camera.Transform.Forward with { Y = 0 }).Normalized;
         Vector2 Carried(Vector3 at, Vector3 way) => camera.WorldToScreenPoint(at).XY - camera.WorldToScreenPoint(at + way).XY;
-        var (keptRight, keptAhead) = (Carried(keptDrawn.Center, right).X, Carried(keptDrawn.Center, ahead).Y);
-        List<float> across = [], along = [];
-        foreach (var place in shown)
-        {
-            if (Renderer.ShownBoundsOf(place.go) is not { } drawn || camera.WorldToScreenRect(drawn) is not { } seen)
-                continue;
-            across.Add(Step((seen.X, seen.XMax), (clear.X, clear.XMax), Carried(drawn.Center, right).X, (she.X, she.XMax), (keptClear.X, keptClear.XMax), keptRight));
-            along.Add(Step((seen.Y, seen.YMax), (clear.Y, clear.YMax), Carried(drawn.Center, ahead).Y, (she.Y, she.YMax), (keptClear.Y, keptClear.YMax), keptAhead));
-        }
-        return right * OneWay(across) + ahead * OneWay(along);
+        float across = Step((seen.X, seen.XMax), (clear.X, clear.XMax), Carried(drawn.Center, right).X,
+            (she.X, she.XMax), (keptClear.X, keptClear.XMax), Carried(keptDrawn.Center, right).X);
+        float along = Step((seen.Y, seen.YMax), (clear.Y, clear.YMax), Carried(drawn.Center, ahead).Y,
+            (she.Y, she.YMax), (keptClear.Y, keptClear.YMax), Carried(keptDrawn.Center, ahead).Y);
+        return right * across + ahead * along;
     }
-
-    /// <summary>
-    /// The longest of the steps, the nearest place's first, where none goes the other way; the nearest place's own where two go
-    /// opposite ways: what she stands by comes whole, and the other waits at the edge.
-    /// </summary>
-    public static float OneWay(IReadOnlyList<float> steps) =>
-        steps.Count == 0 ? 0 : steps.Any(step => step > 0) && steps.Any(step => step < 0) ? steps[0] : steps.MaxBy(MathF.Abs);
 
     /// <summary>
     /// How far the camera steps along one of the screen's ways for the span <paramref name="shown"/> to lie inside
@@ -319,18 +308,16 @@ public abstract class ZoneCamera : SceneBehaviour
     }
 
     /// <summary>
-    /// The springs and chests not yet used within reach of the captain whose foot the camera shows on the screen, the nearest first;
-    /// not one that the ground's fog still hides, nor, while she walks, one she walks away from: the view goes on with her, where it
-    /// held back for the spring she left behind.
+    /// The nearest of the springs, chests and talkers not yet done with, within reach of the captain, whose foot the camera shows on
+    /// the screen; not one that the ground's fog still hides, nor, while she walks, one she walks away from: the view goes on with
+    /// her, where it held back for the spring she left behind.
     /// </summary>
-    private static List<ZoneBaseNpc> WalkedToNear(Camera camera, Vector3 from, Vector2 heading) =>
-    [
-        .. EntityManager.Instance.entities.Values.OfType<ZoneBaseNpc>().Where(npc => npc is { IsValid: true, IsWalkedTo: true }
-            && camera.Sees(npc.go.Layer) && Vector2.Dot(npc.transform.Position.XZ - from.XZ, heading) >= 0
-            && Vector2.Distance(npc.transform.Position.XZ, from.XZ) <= EaseReach
-            && EpisodeNpcPoint.IsOnScreen(camera.WorldToViewportPoint(npc.transform.Position)))
-            .OrderBy(npc => Vector2.Distance(npc.transform.Position.XZ, from.XZ)),
-    ];
+    private static ZoneBaseNpc? NearestWalkedTo(Camera camera, Vector3 from, Vector2 heading) =>
+        EntityManager.Instance.entities.Values.OfType<ZoneBaseNpc>().Where(npc => npc is { IsValid: true, IsOver: false }
+                && camera.Sees(npc.go.Layer) && Vector2.Dot(npc.transform.Position.XZ - from.XZ, heading) >= 0
+                && Vector2.Distance(npc.transform.Position.XZ, from.XZ) <= EaseReach
+                && EpisodeNpcPoint.IsOnScreen(camera.WorldToViewportPoint(npc.transform.Position)))
+            .MinBy(npc => Vector2.Distance(npc.transform.Position.XZ, from.XZ));
 
     /// <summary>The derived cameras fill <see cref="SectionDic"/> from their scene.</summary>
     protected virtual void _LoadSectionSceneParam()

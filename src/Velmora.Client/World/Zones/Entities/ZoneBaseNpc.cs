@@ -35,8 +35,6 @@ public partial class ZoneBaseNpc : AvatarEntity
     private bool IsChest => (EpisodeExMapDataType)pbType is EpisodeExMapDataType.TREASURE_MONSTER1 or EpisodeExMapDataType.TREASURE_MONSTER2
         or EpisodeExMapDataType.TREASURE_MONSTER4;
 
-    /// <summary>A spring or a chest not yet used: a place the player walks the team to, which the walking view shows whole.</summary>
-    public bool IsWalkedTo => !IsOver && (IsChest || (EpisodeExMapDataType)pbType == EpisodeExMapDataType.FOUNTAIN_NPC1);
 
     public long pbId { get; protected set; }
 
