@@ -10,6 +10,9 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
 {
     private const float EpisodeSceneShadowDistance = 100;
     private const float EpisodeStepSceneShadowDistance = 20;
+    private const string NeedsText = "theme_section_needs";
+    private const string ClearFirstText = "function_open_stage";
+    private const string LaterText = "theme_section_later";
 
     private readonly List<ThemeCopySectionFlag> listFlag = [];
 
@@ -81,7 +84,10 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
         Themes.PlaySectionMusic();
     }
 
-    /// <summary>A flag was tapped: a section whose activity runs and whose challenge conditions hold goes on to its team window.</summary>
+    /// <summary>
+    /// A flag was tapped: a section whose activity runs and whose challenge conditions hold goes on to its team window. A locked
+    /// one says what opens it, as a greyed control does: the tap went unanswered.
+    /// </summary>
     public void ChooseSection(int sectionId)
     {
         if (DatasManager.Instance.GetData<TD_ZoneDungeon>(sectionId) is not { } row)
@@ -89,9 +95,41 @@ public sealed class ThemeCopyScene : SingletonSceneBehaviour<ThemeCopyScene>
             Log.Episode.Error("tdZone is null : " + sectionId.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        if (ActivityDataManager.Instance.IsActivityActive(row.activity_id) && ZoneCopyManagerHelper.CheckSectionChallenge(row))
-            EpisodeStepScenePreInEvent.Get().Reset(sectionId).Trigger();
+        if (!ActivityDataManager.Instance.IsActivityActive(row.activity_id))
+            return;
+        bool locked = new ZoneSectionFlagData(Themes.GetZoneSectionDataById(sectionId)).status == ZoneSectionStatus.Lock;
+        if (locked || !ZoneCopyManagerHelper.CheckSectionChallenge(row))
+        {
+            UIHelper.ShowTip(LockWords(row));
+            return;
+        }
+        EpisodeStepScenePreInEvent.Get().Reset(sectionId).Trigger();
     }
+
+    /// <summary>
+    /// Why a section is shut: the first challenge condition it lacks, as the count of the item it asks for, or else the section
+    /// whose clearing starts its pass task.
+    /// </summary>
+    public static string LockWords(TD_ZoneDungeon row)
+    {
+        string name = Language.GetStr(row.name);
+        foreach (string text in row.challenge_condition)
+        {
+            if (!ConditionUtils.CheckCondition(text) && ConditionUtils.ParseCondition(text, out var needed))
+                return Language.Format(NeedsText, name, UIHelper.FullCount(needed.value), UIHelper.NameForCount(needed.value, UIHelper.GetItemName(needed.key)));
+        }
+        foreach (string text in DatasManager.Instance.GetData<TD_Task>(row.pass_task)?.active_condition ?? [])
+        {
+            if (ConditionUtils.ParseCondition(text, out var opener) && SectionPassedBy(opener.key) is { } before)
+                return Language.Format(ClearFirstText, name, Language.GetStr(before.name));
+        }
+        return Language.Format(LaterText, name);
+    }
+
+    /// <summary>The festival's section whose pass task is the one named.</summary>
+    private static TD_ZoneDungeon? SectionPassedBy(int taskId) =>
+        Themes.CurThemeActivityTdData?.section_ids.Select(id => DatasManager.Instance.GetData<TD_ZoneDungeon>(id))
+            .FirstOrDefault(section => section is not null && section.pass_task == taskId);
 
     /// <summary>The sections of the chosen difficulty: normal maps show the story section, both show the special one.</summary>
     public static List<int> ShownSections(TD_Theme_activity activity, bool hard)
