@@ -10,6 +10,7 @@ public partial class EpisodeStepSceneUI
     private const string BossOverStay = "episode_boss_over_stay";
     private const string BossOverLeave = "episode_boss_over_leave";
     private const string LeaveTip = "episode_tip_1";
+    private const string LeaveSpentTip = "episode_tip_spent";
     private const string LeaveTitle = "episode_leave_title";
     private const string LeaveGo = "episode_leave_go";
     private const string GuideBackTip = "guide_dontcanceltips_back_2";
@@ -141,7 +142,19 @@ public partial class EpisodeStepSceneUI
     /// one does. Under a "Notice" with Cancel and Confirm it read as a notice to agree to.
     /// </summary>
     private void AskToRetreat(Action stay) =>
-        UIHelper.ShowChoiceCloseOther(Language.GetStr(LeaveTitle), Language.GetStr(LeaveTip), BossOverStay, LeaveGo, LeaveSection, stay, stay);
+        UIHelper.ShowChoiceCloseOther(Language.GetStr(LeaveTitle), RetreatWords(), BossOverStay, LeaveGo, LeaveSection, stay, stay);
+
+    /// <summary>
+    /// What leaving loses: the progress, and what entering the section cost, which the services took at the start and do not give
+    /// back. The question said only the first, and the player looked for the stamina to come back.
+    /// </summary>
+    private string RetreatWords()
+    {
+        var spent = (RunningSection?.costDic ?? []).Where(cost => cost.Value > 0)
+            .Select(cost => UIHelper.FullCount(cost.Value) + " " + UIHelper.NameForCount(cost.Value, UIHelper.GetItemName(cost.Key)))
+            .ToList();
+        return spent.Count > 0 ? Language.Format(LeaveSpentTip, string.Join(", ", spent)) : Language.GetStr(LeaveTip);
+    }
 
     /// <summary>The story of leaving, then the reset whose answer ends the step scene.</summary>
     protected virtual void LeaveSection() =>
