@@ -3,12 +3,19 @@ namespace Velmora.Client.World;
 // The flags keep off what the map is known by, the landmarks that the tips keep off too, as the first chapter's teahouse and its
 // gate; off the window's controls; and off each other. A flag that would lie over one steps up or aside, by at most twice its height
 // up or its width aside, as the guild square's boards do, the first section's flag first: the Mist Gate's stood across the gate's
-// post and its steps. One that finds no free spot keeps off the controls alone, where a view turned close to the gate leaves no room
-// beside it; and where it cannot do even that, it stays over its point, since a section's flag is the way into it.
+// post and its steps. Where its reach allows, a flag keeps off the sections' waymarks too, its own among them, and twice the gap
+// off the other flags, so that the lantern it names stands in sight below it or beside it: over its point, the first section's
+// flag hid its post down to its foot. Where that leaves some flag no spot at all, they all stand as they would without the
+// waymarks, since one flag's step up may take another's room. One that finds no free spot even so keeps off the controls alone,
+// where a view turned close to the gate leaves no room beside it; and where it cannot do even that, it stays over its point,
+// since a section's flag is the way into it.
 public sealed partial class EpisodeScene
 {
     /// <summary>Canvas units kept between a flag and what it keeps off, and between a flag and the screen's edge.</summary>
     private const float FlagGap = 12f;
+
+    /// <summary>Canvas units kept between two flags beyond that gap: two flags edge to edge read as one.</summary>
+    private const float FlagsApart = 12f;
 
     private readonly List<SectionFlag> flagsShown = [];
     private readonly List<Rect> flagsTaken = [];
@@ -17,30 +24,38 @@ public sealed partial class EpisodeScene
     private readonly List<Vector2?> flagsPlaced = [];
     private readonly List<Vector2?> flagsOffControls = [];
 
-    // What the landmarks cover of the screen, measured again only once the camera or the screen has changed by more than these,
-    // in units, the cosine of a turn and degrees of the field of view: a settled map, whose camera still creeps towards its view
-    // by a hair each frame, allocates nothing a frame.
+    // What the landmarks and the waymarks cover of the screen, measured again only once the camera or the screen has changed by more
+    // than these, in units, the cosine of a turn and degrees of the field of view, or another number of flags has come out: a settled
+    // map, whose camera still creeps towards its view by a hair each frame, allocates nothing a frame.
     private const float CameraMoved = 0.001f, CameraTurned = 0.999999f, FieldChanged = 0.001f;
 
     private readonly List<Rect> landmarks = [];
-    private (Vector3 At, Quaternion Facing, float Field, Vector2 Screen)? landmarksSeenFrom;
+    private readonly List<Rect> waymarks = [];
+    private (Vector3 At, Quaternion Facing, float Field, Vector2 Screen, int Flags)? landmarksSeenFrom;
 
     protected override void OnLateFrame() => KeepFlagsClear();
 
-    private List<Rect> LandmarksIn(UIRect space)
+    private void MeasureLandmarks(UIRect space)
     {
         if (CameraManager.Instance.MainCamera is not { } camera)
-            return landmarks;
+            return;
         var eye = camera.Transform;
-        if (landmarksSeenFrom is not { } seen || Vector3.Distance(seen.At, eye.Position) > CameraMoved
-            || MathF.Abs(Quaternion.Dot(seen.Facing, eye.Rotation)) < CameraTurned || MathF.Abs(seen.Field - camera.FieldOfView) > FieldChanged
-            || seen.Screen != space.Rect.Size)
+        if (landmarksSeenFrom is { } seen && Vector3.Distance(seen.At, eye.Position) <= CameraMoved
+            && MathF.Abs(Quaternion.Dot(seen.Facing, eye.Rotation)) >= CameraTurned && MathF.Abs(seen.Field - camera.FieldOfView) <= FieldChanged
+            && seen.Screen == space.Rect.Size && seen.Flags == flagsShown.Count)
+            return;
+        landmarks.Clear();
+        KeepClearOfTips.SceneAreasIn(space, landmarks);
+        waymarks.Clear();
+        foreach (var flag in flagsShown)
         {
-            landmarks.Clear();
-            KeepClearOfTips.SceneAreasIn(space, landmarks);
-            landmarksSeenFrom = (eye.Position, eye.Rotation, camera.FieldOfView, space.Rect.Size);
+            // Its post, plinth and lantern, not the lantern's glow or sparks, which reach far round it.
+            if (flag.EpisodeSection?.CityBuilding is { } waymark && waymark.SceneObject.ActiveInHierarchy
+                && Renderer.ShownBoundsOf(waymark.SceneObject, static renderer => renderer is MeshRenderer) is { } solid
+                && KeepClearOfTips.ShownIn(solid, space) is { IsEmpty: false } shown)
+                waymarks.Add(shown);
         }
-        return landmarks;
+        landmarksSeenFrom = (eye.Position, eye.Rotation, camera.FieldOfView, space.Rect.Size, flagsShown.Count);
     }
 
     private void KeepFlagsClear()
@@ -61,10 +76,17 @@ public sealed partial class EpisodeScene
 
         var area = root.BoundsIn(space).Grown(-FlagGap);
         var window = UIManager.Instance.GetWnd(ChapterWindow) as EpisodeSceneUI;
+        MeasureLandmarks(space);
         flagsTaken.Clear();
-        flagsTaken.AddRange(LandmarksIn(space));
+        flagsTaken.AddRange(landmarks);
         window?.AddCovers(flagsTaken, space);
-        BoardsApart.PlaceBoards(flagsTaken, flagsAtRest, flagsBefore, area, FlagGap, flagsPlaced);
+        int fixedCount = flagsTaken.Count;
+        BoardsApart.PlaceBoards(flagsTaken, flagsAtRest, flagsBefore, area, FlagGap, flagsPlaced, offWhereRoom: waymarks, apart: FlagsApart);
+        if (waymarks.Count > 0 && flagsPlaced.Contains(null))
+        {
+            flagsTaken.RemoveRange(fixedCount, flagsTaken.Count - fixedCount);
+            BoardsApart.PlaceBoards(flagsTaken, flagsAtRest, flagsBefore, area, FlagGap, flagsPlaced);
+        }
         if (flagsPlaced.Contains(null))
         {
             flagsTaken.Clear();

@@ -16,20 +16,36 @@ public static class BoardsApart
     /// clear of what is taken and of the other figures, above, below or to either side of one, the nearest within reach, where it may
     /// also come down by half its height over its own figure's head, and not over another's head, where it would read as his, as it
     /// does where its own figure stands no more than at its end.
+    /// Without figures, a board keeps off <paramref name="offWhereRoom"/> too, its own marker among them, wherever its reach finds a
+    /// spot clear of those as well; where none is, it keeps off what is taken alone: a chapter map's flag stands above or beside the
+    /// lantern it names, or over it where the view leaves no room. Boards keep <paramref name="apart"/> more than the gap from
+    /// each other.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
-        IReadOnlyList<Rect>? figures = null)
+        IReadOnlyList<Rect>? figures = null, IReadOnlyList<Rect>? offWhereRoom = null, float apart = 0)
     {
         placed.Clear();
         for (int i = 0; i < atRest.Count; i++)
         {
             var board = atRest[i];
             var kept = i < before.Count ? before[i] : null;
-            var spot = figures == null ? FreeSpot(taken, board, kept, area, gap) : ClearSpot(taken, figures, i, board, kept, area, gap);
+            var spot = figures != null ? ClearSpot(taken, figures, i, board, kept, area, gap)
+                : offWhereRoom is { Count: > 0 } ? FreeSpotOff(taken, offWhereRoom, board, kept, area, gap)
+                : FreeSpot(taken, board, kept, area, gap);
             placed.Add(spot);
             if (spot is { } shift)
-                taken.Add(new Rect(board.X + shift.X, board.Y + shift.Y, board.Width, board.Height));
+                taken.Add(Moved(board, shift).Grown(apart));
         }
+    }
+
+    /// <summary>As <see cref="FreeSpot"/> off what is taken and <paramref name="alsoOff"/>, else off what is taken alone.</summary>
+    private static Vector2? FreeSpotOff(List<Rect> taken, IReadOnlyList<Rect> alsoOff, Rect board, Vector2? before, Rect area, float gap)
+    {
+        int count = taken.Count;
+        taken.AddRange(alsoOff);
+        var spot = FreeSpot(taken, board, before, area, gap);
+        taken.RemoveRange(count, taken.Count - count);
+        return spot ?? FreeSpot(taken, board, before, area, gap);
     }
 
     private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
