@@ -122,6 +122,17 @@ public sealed class GuideFinger : UIBehaviour
         return rest.Union(new Rect(rest.Min + dip, rest.Size));
     }
 
+    /// <summary>What the tapping hand would cover over a whole tap turned to that side, as <see cref="TapArea"/>; it stays as it lies.</summary>
+    public Rect? TapAreaTurned(HandSide side, UIRect space)
+    {
+        var (was, time, at) = (Side, tapTime, EffectFinger.Transform.LocalPosition);
+        TurnTo(side);
+        var area = TapArea(space);
+        TurnTo(was);
+        (tapTime, EffectFinger.Transform.LocalPosition) = (time, at);
+        return area;
+    }
+
     /// <summary>The hand swells once and settles, drawing the eye to where the step waits.</summary>
     public void Nudge() => nudgeTime = 0;
 

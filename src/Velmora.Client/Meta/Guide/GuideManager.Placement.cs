@@ -508,6 +508,8 @@ public sealed partial class GuideManager
         {
             guideFinger.Transform.Position = p;
             guideFinger.Transform.LocalPosition += Offset(row.dialog_offset);
+            if (row.is_show_finger && GetGuideFinger() is { } finger)
+                PressFlagFromBeside(flag, finger, guideFinger.Transform);
         }
 
         if (GuideHalo != null)
@@ -523,6 +525,41 @@ public sealed partial class GuideManager
             guideTip.Transform.Position = p;
             guideTip.Transform.LocalPosition += Offset(row.director_offset);
         }
+    }
+
+    // Pressing a section's flag, the tapping hand comes from beside it, the right first, its tip this far in from the board's edge,
+    // level with the middle of the part that takes taps: between the stage number and the name, off both.
+    private static readonly HandSide[] FlagSides = [HandSide.Right, HandSide.Left];
+    private const float FlagTipInset = 20;
+
+    /// <summary>
+    /// The tapping hand presses the flag's board from beside it, whole on the screen and off the board's words, which leaves the
+    /// waymark the flag names in sight below it: hanging below the board from the step's offset, it pointed at the waymark's foot
+    /// and lay over its plinth. Where no side holds it so, it stays below, where the offset put it. The hand turns only when its
+    /// side changes, so that a flag followed frame by frame does not start its tap again.
+    /// </summary>
+    private void PressFlagFromBeside(SectionFlag flag, GuideFinger finger, Transform pointer)
+    {
+        if (guideRoot?.Transform is not UIRect space || flag.TappedPart is not { } part || finger.TapArea(space) is null)
+            return;
+        var board = part.BoundsIn(space);
+        var words = WordsIn(flag.SceneObject, space).ToList();
+        var below = pointer.LocalPosition;
+        foreach (var side in FlagSides)
+        {
+            pointer.LocalPosition = new Vector3(side == HandSide.Right ? board.XMax - FlagTipInset : board.X + FlagTipInset, board.Center.Y, below.Z);
+            if (finger.TapAreaTurned(side, space) is not { } reach || !Holds(space.Rect, reach)
+                || words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))))
+                continue;
+            if (finger.Side != side)
+                finger.TurnTo(side);
+            finger.FitRipple(FlagTipInset);
+            return;
+        }
+        pointer.LocalPosition = below;
+        if (finger.Side != HandSide.Below)
+            finger.TurnTo(HandSide.Below);
+        finger.FitRipple(null);
     }
 
     /// <summary>Places an element on the step's target; false when the target is missing and the offset is not to be added.</summary>

@@ -181,6 +181,18 @@ public sealed partial class SectionFlag : WorldAnchored
     public static string? OpensIn(TimeSpan untilStart) =>
         untilStart > TimeSpan.Zero ? Language.Format(CountdownText, TimeUtils.DurationText(untilStart)) : null;
 
+    /// <summary>
+    /// The part of the shown board that takes a tap, the board above its stars (a story's whole scroll), or null while none is shown.
+    /// </summary>
+    public UIRect? TappedPart
+    {
+        get
+        {
+            var (board, part) = normal.ActiveSelf ? (normal, "Hit") : hard.ActiveSelf ? (hard, "Hit") : (story, "Board");
+            return board.ActiveSelf ? board.Transform.Find(part) as UIRect : null;
+        }
+    }
+
     /// <summary>How far the flag stands from its place over the section's flag point, off what the map keeps it clear of.</summary>
     public Vector2 Nudge { get; set; }
 
