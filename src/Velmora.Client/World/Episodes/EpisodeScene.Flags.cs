@@ -74,7 +74,15 @@ public sealed partial class EpisodeScene
             flagsBefore.Add(flag.Nudge);
         }
 
-        var area = root.BoundsIn(space).Grown(-FlagGap);
+        // Between the bars that a squarer screen puts above and below the picture, which the camera draws: a flag that stepped up
+        // off its waymark hid under the top bar.
+        var screen = root.BoundsIn(space);
+        if (UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform is UIRect panels)
+        {
+            var picture = panels.BoundsIn(space);
+            screen = new Rect(screen.X, MathF.Max(screen.Y, picture.Y), screen.Width, MathF.Min(screen.YMax, picture.YMax) - MathF.Max(screen.Y, picture.Y));
+        }
+        var area = screen.Grown(-FlagGap);
         var window = UIManager.Instance.GetWnd(ChapterWindow) as EpisodeSceneUI;
         MeasureLandmarks(space);
         flagsTaken.Clear();
