@@ -30,12 +30,21 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     public float offestX = 120;
     public float offestY = 120;
 
+    /// <summary>
+    /// The inset of the ellipse's foot from the bottom edge, where no bar lies: a pointer towards what lies behind the team stands
+    /// by the screen's foot. The top keeps <see cref="offestY"/>, its arc cut off straight where it would come nearer the top bar.
+    /// </summary>
+    public float offestBottom = 120;
+
     private Transform? follow;
     private Transform? copy_target;
 
     public float width { get; private set; }
 
     public float height { get; private set; }
+
+    /// <summary>How high above the middle the pointers may stand: the straight cut across the top of the ellipse.</summary>
+    public float ceiling { get; private set; } = float.PositiveInfinity;
 
     public ZoneBaseNpc? episodeNpc { get; private set; }
 
@@ -96,7 +105,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         float towards = MathF.Atan2(u.Y, u.X);
         Bearing = KeptOffStick(towards, holder, []);
         float spread = PlacedAmong(ShownSiblings(), holder);
-        var target = EdgePoint(spread == towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height);
+        var target = EdgePoint(spread == towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height, ceiling);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
     }
 
@@ -156,7 +165,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// pushed apart along the ellipse until none lies over another. Every pointer works it out from the same bearings, in the
     /// holder's order, so all agree on where each stands.
     /// </summary>
-    public static float SpreadBearing(EpisodeNpcPoint point, IReadOnlyList<EpisodeNpcPoint> shown, float halfWidth, float halfHeight)
+    public static float SpreadBearing(EpisodeNpcPoint point, IReadOnlyList<EpisodeNpcPoint> shown, float halfWidth, float halfHeight,
+        float ceiling = float.PositiveInfinity)
     {
         var angles = shown.Select(other => other.Bearing).ToArray();
         int own = shown.ToList().IndexOf(point);
@@ -169,7 +179,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             {
                 float apart = Remainder(angles[j] - angles[i]);
                 float middle = angles[i] + apart / 2;
-                float radius = EdgePoint(new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * UnitLength, halfWidth, halfHeight).Length();
+                float radius = EdgePoint(new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * UnitLength, halfWidth, halfHeight, ceiling).Length();
                 float needed = radius > 0 ? PointerSpacing / radius : 0;
                 if (MathF.Abs(apart) >= needed)
                     continue;
@@ -225,7 +235,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             }
             keepOff.AddRange(EpisodeNpcStatusPanel.ShownIn(space, episodeNpc));
         }
-        return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, DrawnAcross(own), width, height);
+        return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, DrawnAcross(own), width, height, ceiling);
     }
 
     /// <summary>
@@ -247,17 +257,17 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         var placed = new List<Rect>(shown.Count);
         foreach (var point in shown)
         {
-            float angle = point.KeptOffStick(SpreadBearing(point, shown, width, height), holder, placed);
+            float angle = point.KeptOffStick(SpreadBearing(point, shown, width, height, ceiling), holder, placed);
             if (point == this)
                 return angle;
             if (point.Transform is UIRect square)
             {
                 float size = Math.Max(square.Rect.Width, square.Rect.Height);
-                var at = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, width, height);
+                var at = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, width, height, ceiling);
                 placed.Add(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
             }
         }
-        return KeptOffStick(SpreadBearing(this, shown, width, height), holder, placed);
+        return KeptOffStick(SpreadBearing(this, shown, width, height, ceiling), holder, placed);
     }
 
     /// <summary>
@@ -265,7 +275,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// <paramref name="size"/> keeps clear of every area of <paramref name="keepOff"/>; the bearing itself where none within half a
     /// turn does.
     /// </summary>
-    public static float ClearOf(float bearing, IReadOnlyList<Rect> keepOff, float size, float halfWidth, float halfHeight)
+    public static float ClearOf(float bearing, IReadOnlyList<Rect> keepOff, float size, float halfWidth, float halfHeight,
+        float ceiling = float.PositiveInfinity)
     {
         var areas = keepOff.Select(area => area.Grown(StickGap + size / 2)).ToArray();
         for (int tries = 0; tries <= ClearTries; tries++)
@@ -273,7 +284,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             foreach (int way in (ReadOnlySpan<int>)[1, -1])
             {
                 float angle = bearing + way * tries * ClearStep;
-                var point = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, halfWidth, halfHeight);
+                var point = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, halfWidth, halfHeight, ceiling);
                 if (!areas.Any(area => area.Contains(point)))
                     return angle;
             }
@@ -290,9 +301,10 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
 
     /// <summary>
     /// Where the ray from the middle along <paramref name="u"/> meets the ellipse of semi-axes <paramref name="halfWidth"/> and
-    /// <paramref name="halfHeight"/>; a nearly vertical ray takes the vertical semi-axis.
+    /// <paramref name="halfHeight"/>; a nearly vertical ray takes the vertical semi-axis. A ray that meets it higher than
+    /// <paramref name="ceiling"/> above the middle stops on that height instead, on its own bearing.
     /// </summary>
-    public static Vector2 EdgePoint(Vector2 u, float halfWidth, float halfHeight)
+    public static Vector2 EdgePoint(Vector2 u, float halfWidth, float halfHeight, float ceiling = float.PositiveInfinity)
     {
         float slope = MathF.Abs(u.X) > 1 ? u.Y / u.X : VerticalSlope;
         float radius = halfHeight;
@@ -303,7 +315,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
                 radius = new Vector2(halfWidth * halfHeight / s, slope * halfWidth * halfHeight / s).Length();
         }
 
-        return u.Normalized * radius;
+        var point = u.Normalized * radius;
+        return point.Y > ceiling ? point * (ceiling / point.Y) : point;
     }
 
     /// <summary>The signed angle between two directions, in degrees; negative where the turn from one to the other is anticlockwise.</summary>
@@ -323,7 +336,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     {
         var area = LayoutArea();
         width = area.X / 2 - offestX;
-        height = area.Y / 2 - offestY;
+        height = area.Y / 2 - Math.Min(offestY, offestBottom);
+        ceiling = area.Y / 2 - offestY;
     }
 
     private Vector2 LayoutArea()
