@@ -47,10 +47,55 @@ public sealed class EpisodeTalkBubble : WorldAnchored
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
         (placedIn, besideCaptain) = (-1, false);
+        drawnAt.Clear();
+        following = this;
         PlaceThisFrame();
     }
 
-    protected override void OnLateFrame() => PlaceThisFrame();
+    protected override void OnLateFrame()
+    {
+        PlaceThisFrame();
+        NoteWhereDrawn();
+    }
+
+    /// <summary>
+    /// How long a press still finds the button where it was drawn: it shows as the captain comes within reach, still walking, and
+    /// slides after the chest while the camera follows her in, so that a tap aimed at it fell on the ground it had left and walked
+    /// her on.
+    /// </summary>
+    private const float TapGrace = 0.5f;
+
+    private readonly Queue<(float At, Vector2 Place)> drawnAt = new();
+    private static EpisodeTalkBubble? following;
+
+    private void NoteWhereDrawn()
+    {
+        float now = Clock.UnscaledTime;
+        while (drawnAt.TryPeek(out var oldest) && now - oldest.At > TapGrace)
+            drawnAt.Dequeue();
+        drawnAt.Enqueue((now, Transform.LocalPosition.XY));
+    }
+
+    /// <summary>
+    /// A press on the section that misses the shown button but falls where it was drawn a moment ago presses it: true when it did.
+    /// </summary>
+    public static bool TakesPressWhereDrawn(Vector2 screenPoint)
+    {
+        if (following is not { } bubble || !bubble.SceneObject.ActiveInHierarchy || bubble.GetComponent<Button>() is not { } button
+            || bubble.Transform is not UIRect own || own.Parent is not UIRect space
+            || !space.TryScreenToLocal(screenPoint, own.RootCanvas?.EventCamera, out var pressed))
+            return false;
+        float now = Clock.UnscaledTime;
+        foreach (var (at, place) in bubble.drawnAt)
+        {
+            if (now - at <= TapGrace && own.Rect.Contains(pressed - place))
+            {
+                button.OnClick.Invoke();
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>
     /// Places the button once a frame, before whatever keeps off it reads where it stands: the badges and pointers placed before it

@@ -69,7 +69,7 @@ public sealed partial class ZoneStepScene
     /// </summary>
     private void LatchPress()
     {
-        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI)
+        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || EpisodeTalkBubble.TakesPressWhereDrawn(InputState.PointerPosition))
             return;
         (pressLatched, pressPosition, walksToPress) = (true, InputState.PointerPosition, false);
     }
