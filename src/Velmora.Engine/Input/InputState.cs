@@ -28,6 +28,9 @@ public static class InputState
 
     public static string TypedText { get; private set; } = "";
 
+    /// <summary>How many times a key has gone down since the start, its repeats while held not counted.</summary>
+    public static int KeyPresses { get; private set; }
+
     /// <summary>Whether some reports have not been shown to a frame yet.</summary>
     public static bool HasBacklog => Reports.Count > 0;
 
@@ -110,7 +113,13 @@ public static class InputState
                 Wheel += report.Vector;
                 return false;
             case ReportKind.Key when report.Down:
-                (Held.Add(report.Key) ? Pressed : Repeated).Add(report.Key);
+                if (Held.Add(report.Key))
+                {
+                    Pressed.Add(report.Key);
+                    KeyPresses++;
+                }
+                else
+                    Repeated.Add(report.Key);
                 return true;
             case ReportKind.Key when Held.Remove(report.Key):
                 Released.Add(report.Key);

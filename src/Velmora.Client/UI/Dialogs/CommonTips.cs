@@ -4,7 +4,8 @@ namespace Velmora.Client.UI;
 /// A floating tip. Texts queue up; at most three plates show at once, each new one pushing the older ones up, and a text that is
 /// still shown counts up on its plate in place of a second one. The stack stands where it covers nothing that is read or pressed
 /// (<see cref="TipPlacement"/>, <see cref="KeepClearOfTips"/>); where a larger stack would, the next text waits for the plates
-/// shown to go, so that they come one at a time. Tips belong to the scene they came in: leaving it drops them, and so does a dialog
+/// shown to go, so that they come one at a time, but for one that answers a later tap or key than theirs, which takes their place
+/// at once. Tips belong to the scene they came in: leaving it drops them, and so does a dialog
 /// that comes over the window they came in and dims it. While a scene is coming in, a picture of the screen is taken, or a show
 /// owns the screen (<see cref="HoldWhile"/>), they wait, and those shown step aside to come again after it.
 /// </summary>
@@ -65,6 +66,8 @@ public sealed class CommonTips : SceneBehaviour
     private static UIBaseWindow? sFront;
     // The marks on the interface as the stack last looked for its place.
     private static Dictionary<KeepClearOfTips, Rect> sMarksAtLook = [];
+    // The gesture that each waiting text answered, as it was asked for.
+    private static readonly Dictionary<string, Gesture> sAskedBy = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -91,6 +94,19 @@ public sealed class CommonTips : SceneBehaviour
     private int press;
     // What the plate's text is about, which it stands near, if it was asked for so.
     private UIRect? near;
+    // The gesture that the plate's text answered, as it was asked for.
+    private Gesture askedBy;
+
+    /// <summary>
+    /// A gesture of the player's, as a text was asked for: the number of the pointer's last press and how many keys had gone down.
+    /// A text asked for after another, at a later press or key, answers something the player did since.
+    /// </summary>
+    private readonly record struct Gesture(int Press, int Keys)
+    {
+        public static Gesture Now => new(PointerSystem.LastTap.Number, InputState.KeyPresses);
+
+        public bool After(Gesture other) => Press > other.Press || Keys > other.Keys;
+    }
 
     static CommonTips()
     {
@@ -110,6 +126,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedOn.Clear();
         sAskedAsItWent.Clear();
         sOwnerless.Clear();
+        sAskedBy.Clear();
         sFront = null;
         sMarksAtLook = [];
         sNear = null;
@@ -161,6 +178,8 @@ public sealed class CommonTips : SceneBehaviour
             sAskedNear[content] = sNear;
         else
             sAskedNear.Remove(content);
+        if (!secondTap)
+            sAskedBy[content] = Gesture.Now;
         sLately.RemoveAll(static lately => lately.Asked < Clock.UnscaledTime - MathF.Max(ComesAlong, Button.DoubleTapSeconds));
         sLately.Add((content, Clock.UnscaledTime, PointerSystem.LastTap.Number));
         sAskedOn.Remove(content);
@@ -208,6 +227,7 @@ public sealed class CommonTips : SceneBehaviour
     {
         sReadyShowTips.RemoveAll(text => text == content);
         sLately.RemoveAll(lately => lately.Text == content);
+        sAskedBy.Remove(content);
         foreach (var plate in sShowTips.Where(plate => !plate.leaving && plate.text == content).ToList())
             plate.Leave();
         LookAgain();
@@ -230,9 +250,15 @@ public sealed class CommonTips : SceneBehaviour
     {
         var comeAlong = sLately.Where(lately => lately.Asked >= Clock.UnscaledTime - ComesAlong && !stayBehind(lately.Text))
             .Select(lately => lately.Text).Distinct().ToList();
+        // Each still answers the gesture it answered, shown or waiting.
+        var askedBy = new Dictionary<string, Gesture>(sAskedBy);
+        foreach (var plate in sShowTips.Where(plate => !plate.leaving))
+            askedBy.TryAdd(plate.text, plate.askedBy);
         DropAll();
         // They are the next scene's now: the pages they were asked on have gone with the last one.
         sReadyShowTips.AddRange(comeAlong);
+        foreach (var text in comeAlong.Where(askedBy.ContainsKey))
+            sAskedBy[text] = askedBy[text];
     }
 
     /// <summary>
@@ -282,6 +308,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedOn.Clear();
         sAskedAsItWent.Clear();
         sOwnerless.Clear();
+        sAskedBy.Clear();
     }
 
     /// <summary>
@@ -306,8 +333,31 @@ public sealed class CommonTips : SceneBehaviour
             LookForDialogs();
         if (look && sShowTips.Count > 0)
             Arrange(null);
-        if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore && !sWaitsForAPlate)))
+        if (sReadyShowTips.Count > 0 && (sShowTips.Count == 0 || (sShowTips.Count < cMaxCount && sRoomForMore && !sWaitsForAPlate)
+                || GaveWay()))
             ShowNext();
+    }
+
+    /// <summary>
+    /// Whether the plates shown make way for the next text, which finds no room beside them: it answers a later tap or key than
+    /// theirs, which have had their say and go, or its own plate counts it again. Waiting for them, the chapter map's word on a
+    /// dimmed Hard came under the word on the jars tapped before it, and the world map's only as the two had gone, seconds late,
+    /// so that each read as the answer to the tap before.
+    /// </summary>
+    private static bool GaveWay()
+    {
+        string next = sReadyShowTips[0];
+        if (!sAskedBy.TryGetValue(next, out var asked))
+            return false;
+        var shown = sShowTips.Where(plate => !plate.leaving).ToList();
+        if (shown.Find(plate => plate.text == next) is { } own)
+            return asked.After(own.askedBy);
+        var earlier = shown.Where(plate => asked.After(plate.askedBy)).ToList();
+        if (earlier.Count == 0)
+            return false;
+        earlier.ForEach(plate => plate.Leave());
+        sWaitsForAPlate = false;
+        return true;
     }
 
     /// <summary>
@@ -411,6 +461,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedAsItWent.Remove(text);
         sReadyShowTips.RemoveAll(waiting => waiting == text);
         sLately.RemoveAll(lately => lately.Text == text);
+        sAskedBy.Remove(text);
         foreach (var plate in sShowTips.Where(plate => plate.text == text).ToList())
             plate.Vanish();
     }
@@ -483,7 +534,12 @@ public sealed class CommonTips : SceneBehaviour
             return;
         var shown = sShowTips.Where(plate => !plate.leaving).Select(plate => plate.text).ToList();
         foreach (var plate in sShowTips.ToList())
+        {
+            // Shown again after the hold, each still answers the gesture it answered.
+            if (!plate.leaving)
+                sAskedBy.TryAdd(plate.text, plate.askedBy);
             plate.Vanish();
+        }
         sReadyShowTips.InsertRange(0, shown.Where(text => !sReadyShowTips.Contains(text)));
     }
 
@@ -524,6 +580,7 @@ public sealed class CommonTips : SceneBehaviour
         (text, count, shownAt, press) = (content, 1, Clock.UnscaledTime, PointerSystem.LastTap.Number);
         (cameUnder, cameAt) = sAskedUnder.Remove(content, out var asked) ? asked : (null, 0f);
         near = sAskedNear.Remove(content, out var about) ? about : null;
+        askedBy = sAskedBy.Remove(content, out var gesture) ? gesture : Gesture.Now;
         HintContent.Value = content;
         MeasureTwoLines();
         mFadeOutMove.AnchoredPosition = Vector2.Zero;
@@ -545,6 +602,7 @@ public sealed class CommonTips : SceneBehaviour
     {
         HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
         press = PointerSystem.LastTap.Number;
+        askedBy = sAskedBy.Remove(text, out var gesture) ? gesture : Gesture.Now;
         MeasureTwoLines();
         Coroutiner.Instance.DeleteCoroutine(waitTask);
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
@@ -682,6 +740,7 @@ public sealed class CommonTips : SceneBehaviour
             sAskedUnder[text] = (cameUnder, cameAt);
         if (near != null)
             sAskedNear[text] = near;
+        sAskedBy[text] = askedBy;
         string waiting = text;
         Vanish();
         sReadyShowTips.Insert(0, waiting);
