@@ -56,6 +56,13 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
         set => Clock.TimeScale = mTimeScale = value;
     }
 
+    /// <summary>
+    /// The seconds of this frame for what a blow leaves behind, its flash on the figure and its number: the fight's time, but real
+    /// time while the fight is held still (the guide's lesson waiting for a tap, or the pause). Held with it, the figure stood as a
+    /// white shape, face and all, and the last number over the foe, for as long as the player read.
+    /// </summary>
+    public static float AfterBlowStep => Clock.TimeScale > 0 ? Clock.DeltaTime : Clock.UnscaledDeltaTime;
+
     public static bool GetBattleEntity(int id, out BattleEntity entity)
     {
         entity = null!;

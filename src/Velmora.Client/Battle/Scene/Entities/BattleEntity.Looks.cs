@@ -9,7 +9,10 @@ public sealed partial class BattleEntity
     private const float DeathLinger = 1f;
     private const float DeathFade = 2f;
 
-    /// <summary>A blow's flash: a tenth of a second to white, two tenths held, a tenth back, all in scaled time (<see cref="FlashStep"/>).</summary>
+    /// <summary>
+    /// A blow's flash: a tenth of a second to white, two tenths held, a tenth back, all in scaled time
+    /// (<see cref="BattleController.AfterBlowStep"/>).
+    /// </summary>
     public const float FlashTime = 0.4f;
     private const float FlashRamp = 0.1f;
     private const string FlashStrength = "_Attacked";
@@ -115,15 +118,9 @@ public sealed partial class BattleEntity
         UpdateAlpha();
         if (DamageShaderTimer <= 0)
             return;
-        DamageShaderTimer = MathF.Max(DamageShaderTimer - FlashStep, 0);
+        DamageShaderTimer = MathF.Max(DamageShaderTimer - BattleController.AfterBlowStep, 0);
         UpdateShaderColor();
     }
-
-    /// <summary>
-    /// The flash keeps the fight's time, but runs out in real time while the fight is held still (the guide's lesson waiting for a
-    /// tap, or the pause): held with it, the figure stood as a white shape, face and all, for as long as the player read.
-    /// </summary>
-    private static float FlashStep => Clock.TimeScale > 0 ? Clock.DeltaTime : Clock.UnscaledDeltaTime;
 
     /// <summary>How white the flash is with <paramref name="left"/> seconds of it to go: up, held, and down again.</summary>
     public static float FlashStrengthAt(float left) =>

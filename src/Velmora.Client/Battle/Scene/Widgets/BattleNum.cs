@@ -96,7 +96,7 @@ public sealed partial class BattleNum : WorldAnchored
 
     protected override void OnLateFrame()
     {
-        age += Clock.DeltaTime;
+        age += BattleController.AfterBlowStep;
         var (scale, risen, alpha) = LookAt(age, life);
         Transform.LocalScale = Vector3.One * size * scale;
         Place(risen);
