@@ -29,9 +29,18 @@ public static partial class UIHelper
     /// <summary>The window that a link leads to: its name, without the parameter after the bar.</summary>
     public static string LinkWindow(string link) => link.Split(LinkParameterBar)[0];
 
-    /// <summary>Opens the shop window on one shop.</summary>
-    public static void GoToShop(int shopId) =>
-        UIManager.Instance.ShowUI<ShopMainUINew>(ShopWindow, EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
+    /// <summary>
+    /// Opens the shop window on one shop. Before the shop is open to the player only its charge page is, which a currency's plus and
+    /// a short purse lead to; any other shop answers with the shop's lock, as the main screen's Shop does.
+    /// </summary>
+    public static void GoToShop(int shopId)
+    {
+        void Open() => UIManager.Instance.ShowUI<ShopMainUINew>(ShopWindow, EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
+        if (ShopMainUINew.OpenBeforeShop(shopId))
+            Open();
+        else
+            ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.Shop, Open);
+    }
 
     private static void FollowLink(string name, string parameter, int id, bool isPop)
     {
@@ -88,6 +97,9 @@ public static partial class UIHelper
             // A shop link may name the shop to open on: the total pay's Recharge opened the featured banners, far from any recharge.
             case ShopWindow when Enum.TryParse(parameter, ignoreCase: true, out EShopType shop) && Enum.IsDefined(shop):
                 GoToShop((int)shop);
+                break;
+            case ShopWindow:
+                unlocks.ControlModule(ModuleUnlockType.Shop, () => UIManager.Instance.ShowUI(name, true, EUIOptions.Layer_Panels | EUIOptions.Sync));
                 break;
             // A tasks link may name the tab to open on: the guild's errand of the daily tasks opened on the story's.
             case TaskMain.WindowName when Enum.TryParse(parameter, ignoreCase: true, out TaskModel.ETaskPanelIndex taskTab):

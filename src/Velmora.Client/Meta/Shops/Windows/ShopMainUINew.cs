@@ -28,6 +28,8 @@ public sealed partial class ShopMainUINew : UIBaseWindow
 
     private static ShopControl Control => ModuleManager.Get<ShopControl>();
 
+    private static bool ShopOpen => ModuleUnlockManager.Instance.CheckModuleUnlock(ModuleUnlockType.Shop);
+
     public ShopSubPanel? ActivePanel => activePanel;
 
     protected override void OnCreate()
@@ -118,11 +120,21 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         return false;
     }
 
+    /// <summary>The charge page, which stays open before the shop itself does.</summary>
+    public static bool OpenBeforeShop(int shopId) => shopId == (int)EShopType.Virtual_Recharge;
+
     public void Select(int index)
     {
         if (index < 0 || index >= SubPanels.Length)
             return;
         var panel = SubPanels[index];
+        // Reached by a currency's plus before the shop is open, the window holds its charge page alone: every other page says
+        // when the shop opens, as the main screen's Shop does, and stays shut.
+        if (panel is not ShopRechargeTabUI && !ShopOpen)
+        {
+            ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.Shop, null);
+            return;
+        }
         int checkedShop = panel switch
         {
             ShopRechargeTabUI => 0,
@@ -202,7 +214,8 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         }
         else if (!autoSwitch)
         {
-            Select(DefaultIndex);
+            // Before the shop opens the charge page is the one a jump to it finds, and the first page would only say it is shut.
+            Select(ShopOpen || Array.FindIndex(SubPanels, panel => panel is ShopRechargeTabUI) is not (>= 0 and var charge) ? DefaultIndex : charge);
         }
         Control.IsBuySkin = false;
         autoSwitch = false;
