@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Services.Chat;
 using Velmora.Services.Friends;
@@ -67,6 +68,12 @@ public sealed class ResidentLifeTests : ServicesTest
         Assert.True(asked > 0 && written > 0, $"{asked} requests and {written} lines from Quill");
         Assert.Equal(asked, requests.Count);
         Assert.DoesNotContain(requests, request => (string)request!["player_id"]! == Quill);
+        // Each asks in words of his own, which no other request repeats: drawn from the few lines friends write, they read as one.
+        Assert.True(requests.Count > 1, $"{requests.Count} requests");
+        var notes = requests.Select(request => (string)request!["apply_msg"]!).ToList();
+        Assert.Equal(notes.Count, notes.Distinct().Count());
+        Assert.All(requests, request => Assert.Equal(
+            Host.Realm.Tables.Resident(long.Parse((string)request!["player_id"]!, CultureInfo.InvariantCulture))!.greeting, (string)request["apply_msg"]!));
 
         // A player who has left the game is left alone.
         game.Dispose();

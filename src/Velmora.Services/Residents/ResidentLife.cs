@@ -139,7 +139,9 @@ internal sealed class ResidentLife : IDisposable
         else if (resident.friends_full != 1 && book.Received.All(request => request.From != resident.id)
             && book.Friends.Count < Friendships.MaxFriends(transaction))
         {
-            ResidentFriendship.Apply(transaction, resident, player, Pick(transaction.Realm.Tables, GreetingsKey, resident));
+            // Each asks in words of his own: drawn from the few lines friends write, three requests could read as one.
+            ResidentFriendship.Apply(transaction, resident, player,
+                string.IsNullOrEmpty(resident.greeting) ? Pick(transaction.Realm.Tables, GreetingsKey, resident) : resident.greeting);
         }
     }
 
