@@ -52,13 +52,13 @@ public sealed partial class ActivityNew7DaysDayItem
         Transform.TweenLocalPosition(new Vector3(desirePosition, Transform.LocalPosition.Z), duration);
     }
 
-    /// <summary>Parts from the chosen day: a quarter of its width and ten units for each day between them.</summary>
+    /// <summary>Parts from the chosen day by a small share of its width, never so far that it leaves its own place.</summary>
     public void SetDispersePosition(int selectId)
     {
         ResetPosition();
         int apart = (taskSetting?.id ?? 0) - selectId;
         float width = Transform is UIRect rect ? rect.Size.X : 0f;
-        float x = Transform.LocalPosition.X + (apart >= 0 ? 1 : -1) * width * PartingShare + apart * PartingPerDay;
+        float x = Transform.LocalPosition.X + (apart >= 0 ? 1 : -1) * width * PartingShare;
         Transform.TweenLocalPosition(Transform.LocalPosition with { X = x }, DisperseDuration);
     }
 

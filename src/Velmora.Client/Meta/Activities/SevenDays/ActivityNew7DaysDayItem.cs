@@ -14,8 +14,9 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
     private const float DegreesToRadians = 0.017453292f;
     private const float StraightUp = 1.5707964f;
     private const float MoveSeconds = 1.25f;
-    private const float PartingShare = 0.25f;
-    private const float PartingPerDay = 10f;
+    // The days part from the chosen one by an eighth of a day's width, each the same: parted by a quarter and ten units more for
+    // each day between, a day slid up to a whole place between two picks, and a tap where it had just been seen took its neighbour.
+    private const float PartingShare = 0.125f;
 
     public Image Unselect = null!;
     public Image Selecting = null!;
@@ -134,9 +135,12 @@ public sealed partial class ActivityNew7DaysDayItem : UIBaseWindow
     public void SetDayImg(int state) =>
         UIHelper.SetImg(string.Format(System.Globalization.CultureInfo.InvariantCulture, dayImgFormat, taskSetting?.id, state), DayNormal, LoaderMode.Async);
 
+    /// <summary>Whether a tap chooses this day now: for a moment after another was chosen, while the days part, it is let pass.</summary>
+    public bool TakesTaps => Clock.Time > freeTimer;
+
     private void OnItemClick()
     {
-        bool free = Clock.Time > freeTimer;
+        bool free = TakesTaps;
         Log.Activity.Info("OnItemClick free = " + free);
         if (free)
             SetSelect(true);
