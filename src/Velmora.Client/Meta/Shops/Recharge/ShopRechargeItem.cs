@@ -17,6 +17,7 @@ public sealed class ShopRechargeItem : UIBehaviour
     public Text txtName = null!;
     public Text txtPrice = null!;
     public Text? txtDiscount;
+    public Text? txtOldPrice;
     public Text txtBaseItemCount = null!;
     public Text? txtLeftTime;
     public Text txtLimitCount = null!;
@@ -204,7 +205,11 @@ public sealed class ShopRechargeItem : UIBehaviour
         bool discounted = data.OldPrice > 0;
         discountGroup?.SetActive(discounted);
         if (discounted)
+        {
+            // The discount shows what it is measured by: the price before it, struck.
+            txtOldPrice?.Value = OrderRules.PriceText(data.OldPrice, data.CoinType);
             txtDiscount?.Value = ShopUtility.DiscountText(OrderRules.PercentOff(data.CurrentPrice, data.OldPrice));
+        }
         // The price shows in either case: a discount is told beside it.
         txtPrice.Value = OrderRules.PriceText(data);
     }
