@@ -32,7 +32,7 @@ public sealed partial class FormationUI
         if (TowerTeam is { } team && GameDataMgr.Instance.TowerDatas.GetTeamMember(e.PstId) is { } record)
         {
             team.pb_member_list.Add(TowerMember(record));
-            UpdateTeamMember();
+            UpdateTowerTeam(team);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed partial class FormationUI
         if (TowerTeam is { } team && EntityAt(e.Pos) is { } figure)
         {
             team.pb_member_list.Remove(figure.member);
-            UpdateTeamMember();
+            UpdateTowerTeam(team);
         }
     }
 
@@ -52,6 +52,17 @@ public sealed partial class FormationUI
             return;
         team.pb_member_list.Remove(figure.member);
         team.pb_member_list.Add(TowerMember(record));
+        UpdateTowerTeam(team);
+    }
+
+    // The services name a new captain when the one the team had leaves it: the window shows the captain the tower's records hold.
+    private void UpdateTowerTeam(Team team)
+    {
+        foreach (var member in team.pb_member_list)
+        {
+            if (GameDataMgr.Instance.TowerDatas.GetTeamMember(member.pb_role_pst_id) is { } record)
+                member.pb_is_captain = record.pb_is_captain;
+        }
         UpdateTeamMember();
     }
 

@@ -23,10 +23,12 @@ public sealed partial class TowerManager
     /// <summary>The kind of team edit whose reply is awaited.</summary>
     public static ModifyTeamOperate PendingTeamEdit => s_CurModifyTeamOperate;
 
+    // A climber who comes into the team comes as a plain member, or as the captain of the member she replaces: the flag kept on her
+    // own record may be left from a time she led the team, and the team already has its captain.
     public void AddTeamMember(int pos, TeamMemberEx tarMember)
     {
         (s_CurModifyTeamOperate, s_CurModifyMemberPstId) = (ModifyTeamOperate.Add, tarMember.pb_role_pst_id);
-        SendTeam("C2S_AddTeamMember", [.. ZoneMembers().Select(ToEx), ToExAt(tarMember, pos)]);
+        SendTeam("C2S_AddTeamMember", [.. ZoneMembers().Select(ToEx), WithCaptain(ToExAt(tarMember, pos), false)]);
     }
 
     public void RemoveTeamMember(int pos)
@@ -38,7 +40,7 @@ public sealed partial class TowerManager
     public void ReplaceTeamMember(int pos, TeamMemberEx newMember)
     {
         (s_CurModifyTeamOperate, s_CurModifyMemberPstId) = (ModifyTeamOperate.Replace, newMember.pb_role_pst_id);
-        SendTeam("C2S_ReplaceTeamMember", [.. ZoneMembers().Select(member => member.pb_pos_id == pos ? ToExAt(newMember, pos) : ToEx(member))]);
+        SendTeam("C2S_ReplaceTeamMember", [.. ZoneMembers().Select(member => member.pb_pos_id == pos ? WithCaptain(ToExAt(newMember, pos), member.pb_is_captain) : ToEx(member))]);
     }
 
     public void ChangeTeamCaptain(long tarId)
