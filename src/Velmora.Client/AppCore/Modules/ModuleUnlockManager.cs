@@ -30,6 +30,9 @@ public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
             UIHelper.ShowTip(DescribeLock(task));
     }
 
+    /// <summary>What the player is told of a closed feature ("The shop: opens at level 5."), as a tap on its entry says; null while it is open.</summary>
+    public string? WhyClosed(ModuleUnlockType type) => !CheckModuleUnlock(type) && TaskOf(type) is { } task ? DescribeLock(task) : null;
+
     /// <summary>Shows the lock picture exactly while the feature is closed.</summary>
     public void InitModuleImage(ModuleUnlockType type, Component? lockImg)
     {

@@ -128,32 +128,15 @@ public sealed partial class ShopMainUINew : UIBaseWindow
         if (index < 0 || index >= SubPanels.Length)
             return;
         var panel = SubPanels[index];
-        // Reached by a currency's plus before the shop is open, the window holds its charge page alone: every other page says
-        // when the shop opens, as the main screen's Shop does, and stays shut.
-        if (panel is not ShopRechargeTabUI && !ShopOpen)
+        if (WhyShut(panel) is { } why)
         {
-            ModuleUnlockManager.Instance.ControlModule(ModuleUnlockType.Shop, null);
+            UIHelper.ShowTip(why);
             return;
         }
-        int checkedShop = panel switch
+        if (CheckedShop(panel) is > 0 and var checkedShop && DatasManager.Instance.GetData<TD_Shop>(checkedShop) is null)
         {
-            ShopRechargeTabUI => 0,
-            ShopSubPanelWide { UseTabs: true, TopTabs2: [var first, ..] } => (int)first.ShopType,
-            ShopSubPanelGift { UseTabs: true, TopTabs2: [var first, ..] } => (int)first.ShopType,
-            _ => (int)panel.ShopType,
-        };
-        if (checkedShop > 0)
-        {
-            if (DatasManager.Instance.GetData<TD_Shop>(checkedShop) is not { } row)
-            {
-                Log.UI.Error("No shop row, id : {0}", checkedShop);
-                return;
-            }
-            if (!ShopModel.IsSatisfy(row))
-            {
-                UIHelper.ShowTip(Language.GetStr(row.shop_require_txt));
-                return;
-            }
+            Log.UI.Error("No shop row, id : {0}", checkedShop);
+            return;
         }
 
         activePanel = panel;
@@ -165,6 +148,35 @@ public sealed partial class ShopMainUINew : UIBaseWindow
                 SubPanels[i].ShowSelf(i == index);
         }
         RefreshCoins();
+    }
+
+    /// <summary>
+    /// Why a tap on the page cannot show it now, or null when it can. Reached by a currency's plus before the shop is open, the window
+    /// holds its charge page alone: every other page says when the shop opens, as the main screen's Shop does. A page whose shop asks
+    /// more of the player (a level, a guild) gives that shop's own word.
+    /// </summary>
+    private static string? WhyShut(ShopSubPanel panel)
+    {
+        if (panel is not ShopRechargeTabUI && ModuleUnlockManager.Instance.WhyClosed(ModuleUnlockType.Shop) is { } closed)
+            return closed;
+        return CheckedShop(panel) is > 0 and var shop && DatasManager.Instance.GetData<TD_Shop>(shop) is { } row && !ShopModel.IsSatisfy(row)
+            ? Language.GetStr(row.shop_require_txt) : null;
+    }
+
+    /// <summary>The shop whose opening a page waits for: a tabbed page's first tab's, the page's own, or none for the charge page.</summary>
+    private static int CheckedShop(ShopSubPanel panel) => panel switch
+    {
+        ShopRechargeTabUI => 0,
+        ShopSubPanelWide { UseTabs: true, TopTabs2: [var first, ..] } => (int)first.ShopType,
+        ShopSubPanelGift { UseTabs: true, TopTabs2: [var first, ..] } => (int)first.ShopType,
+        _ => (int)panel.ShopType,
+    };
+
+    // A page button that a tap cannot open is drawn dimmed, as what is out of reach is; its tap still says why.
+    private void LightPages()
+    {
+        for (int i = 0; i < LeftBtns.Length && i < SubPanels.Length; i++)
+            CountStep.Light(LeftBtns[i], WhyShut(SubPanels[i]) == null);
     }
 
     public void RefreshCoins()
@@ -205,6 +217,7 @@ public sealed partial class ShopMainUINew : UIBaseWindow
     public void SetDefaultState()
     {
         RefreshRedBadge();
+        LightPages();
         if (Control.IsBuySkin)
         {
             Control.IsBuySkin = false;
