@@ -141,8 +141,9 @@ public sealed partial class EquipRefining : UIBaseWindow
     }
 
     /// <summary>
-    /// What keeps the next star out of reach, as the window shows it: every star is there, the piece is below the cap, or the copies
-    /// the step takes are not picked. Short coins are no reason: a tap offers the shop.
+    /// What keeps the next star out of reach, as the window shows it: every star is there, the piece is below the cap, the copies
+    /// the step takes are not picked, or the coins fall short before the shop opens. Short coins once the shop is open are no
+    /// reason: a tap offers the shop.
     /// </summary>
     private string? WhyNot()
     {
@@ -153,8 +154,11 @@ public sealed partial class EquipRefining : UIBaseWindow
         int cap = EquipControl.GetMaxUpLvl(equip.Stars);
         if (equip.Level < cap)
             return Language.Format("equip_refine_level_first", cap);
-        return equip.mStarUp.GetCost(equip.Stars).SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0
-            ? Language.GetStr("equip_starup_tips2") : null;
+        var cost = equip.mStarUp.GetCost(equip.Stars);
+        if (cost.SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0)
+            return Language.GetStr("equip_starup_tips2");
+        return GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < cost.TongbiCost && ModuleUnlockManager.Instance.WhyClosed(ModuleUnlockType.Shop) is { } shut
+            ? Language.Format("equip_starup_shop_shut", UIHelper.FullCount(cost.TongbiCost), shut) : null;
     }
 
     public void OnResponseCompose(ComposeResultEvt _)
