@@ -52,7 +52,7 @@ public sealed partial class BattleUI : UIBaseWindow
     protected override void OnCreate()
     {
         autoBtn.OnClick.AddListener(OnAutoClick);
-        pauseBtn.OnClick.AddListener(OnPauseClick);
+        pauseBtn.OnClick.AddListener(OpenPause);
         speedBtn.OnClick.AddListener(OnSpeedClick);
         desBtn.OnClick.AddListener(OnDesBtnClick);
         chat.OnClick.AddListener(OnChatClick);
@@ -198,7 +198,8 @@ public sealed partial class BattleUI : UIBaseWindow
             durarSpeed = !durarSpeed;
     });
 
-    private void OnPauseClick()
+    /// <summary>Holds the fight under its pause window, by the pause button or the back key (<see cref="FightBackKey"/>).</summary>
+    public static void OpenPause()
     {
         if (GuideHoldsHud || BattleController.Instance.isOver)
             return;
@@ -211,6 +212,6 @@ public sealed partial class BattleUI : UIBaseWindow
     private void OnApplicationPause(CommonEvent e)
     {
         if (Clock.TimeScale > 0 && BattleLogic.Instance is { isOver: false })
-            OnPauseClick();
+            OpenPause();
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class BattleController
         if (isOver)
             return;
         isOver = true;
+        // Nothing is left to pause; the result's windows take the key.
+        if (backKey != null)
+            backKey.Enabled = false;
         foreach (string window in HiddenAtOver)
             UIManager.Instance.ShowUI(window, false, EUIOptions.Layer_Panels, null, EShowEffect.None);
         if (BattleLogic.Instance is DefendBattleLogic { result: 1 })
@@ -116,6 +119,8 @@ public sealed partial class BattleController
         StopListening();
         isOver = false;
         isPause = false;
+        if (backKey != null)
+            backKey.Enabled = true;
         isCuttingScene = false;
         CutOffAction();
         lastDieEntity = null;

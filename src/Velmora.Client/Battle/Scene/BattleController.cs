@@ -50,6 +50,9 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
     /// <summary>From the start of the opening until the fight's controls show.</summary>
     private bool opening;
 
+    /// <summary>The back key of the fight while it is on, beneath the pause button's while that shows.</summary>
+    private FightBackKey? backKey;
+
     public float timeScale
     {
         get => mTimeScale;
@@ -185,6 +188,7 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
     {
         unitTr = SceneObject.Find(UnitsPath)?.Transform;
         closeShot = SceneObject.Find(CloseShotPath);
+        backKey = SceneObject.AddComponent<FightBackKey>();
         RenameDefenceSlots();
         CommonTips.HoldWhile(this, OwnsTheScreen);
     }
