@@ -75,13 +75,21 @@ public class ReturnButtonEvent : SceneBehaviour
 
     protected sealed override void OnFrame()
     {
-        if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || sAllEvents.MaxBy(other => other.Priority) != this)
+        if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || Top() != this)
             return;
 
         // A winner that goes back leaves the list, so without this the runner-up would take the same press.
         lastPressFrame = Clock.FrameCount;
         PressInPlaceOfKey();
     }
+
+    /// <summary>
+    /// The key that takes the back key now. A window on its way out takes no more presses, as once the key itself has closed it:
+    /// closed by a tap, its fading buttons kept the key, so that a press right after Continue on a fight's pause pressed Continue
+    /// again and the fight played on.
+    /// </summary>
+    private static ReturnButtonEvent? Top() =>
+        sAllEvents.Where(key => key.Window is not { } window || !window.IsInHidding()).MaxBy(key => key.Priority);
 
     /// <summary>What the key does, for it or for a tap that stands in its place (beside a dialog whose shade closes nothing).</summary>
     internal void PressInPlaceOfKey()
