@@ -22,7 +22,6 @@ public sealed partial class BattleResult
 
     private const string BonusPage = "battle_extra_rewards";
     private const string FightPageName = "battle_page_fight";
-    private const string FightBeforeBonusName = "battle_page_fight_before_bonus";
     private const string BonusPageName = "battle_page_bonus";
 
     /// <summary>The lines show this list now: the cards' experience or the extra reward.</summary>
@@ -65,9 +64,11 @@ public sealed partial class BattleResult
         yield return Wait.Seconds(BeforeCards);
         countReached = true;
         // The keepers' lines count where they stand held; a player who turned to the bonus first meets their count on turning back.
+        // Laid again first: a bonus that came after the window opened is climbed on their bars too.
         if (!fightCounted && currentShowReward == expReward)
         {
             fightCounted = true;
+            LayExpLines(expReward, settled: false);
             cardDisplay = StartRoutine(CountExpLines());
         }
         switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
@@ -75,6 +76,7 @@ public sealed partial class BattleResult
         if (ExtraRewards.Count > 0)
         {
             ShowCardRow(true);
+            KeepBonusLines();
             if (currentShowReward == expReward)
                 NamePage(expReward);
             if (expReward.Count == 0 && currentShowReward != ExtraRewards)
@@ -176,7 +178,8 @@ public sealed partial class BattleResult
         for (int index = 0; index < lines.Count && index < roleExps.Count; index++)
         {
             if (settled)
-                ShowLine(index, lines[index]).ShowCounted(OldValuesOf(lines[index]), PaidBefore(rewards, lines[index]));
+                ShowLine(index, lines[index]).ShowCounted(OldValuesOf(lines[index]), PaidBefore(rewards, lines[index]),
+                    BonusAfter(rewards, lines[index]));
             else
                 ShowLine(index, lines[index], rewards, withOldValues: true, count: false);
         }
@@ -214,16 +217,8 @@ public sealed partial class BattleResult
         if (switchBtn.GetComponentInChildren<Text>() is { } label)
             label.Value = fightPage ? Language.GetStr(BonusPage) : UIHelper.GetItemName((int)EItemId.RoleExp);
         int item = rewards.Count > 0 ? rewards[0].pb_item_id : (int)EItemId.RoleExp;
-        string name = !fightPage ? BonusPageName : BonusLiftsFurther(rewards) ? FightBeforeBonusName : FightPageName;
-        pageName.Value = Language.Format(name, UIHelper.GetItemName(item));
+        pageName.Value = Language.Format(fightPage ? FightPageName : BonusPageName, UIHelper.GetItemName(item));
     }
-
-    /// <summary>
-    /// Whether the bonus pays the keepers of the fight's page more of what it counts: their levels there are those of the fight alone,
-    /// and the page says so, where a first clear's "Lv.3" read as where they stood while the bonus had taken them to Lv.5.
-    /// </summary>
-    private static bool BonusLiftsFurther(List<ExRewardInfo> fight) => ExtraRewards.Any(bonus => bonus.pb_count > 0
-        && fight.Any(line => line.pb_to_pst_id == bonus.pb_to_pst_id && line.pb_item_id == bonus.pb_item_id));
 
     /// <summary>
     /// A page's lines in the order the team stands in, as on the stage beside them: in the order the rewards came, they followed the
@@ -239,6 +234,13 @@ public sealed partial class BattleResult
 
     private static List<BattleRole> FirstWave => BattleLogic.Instance?.battleData.atkplayer.list.FirstOrDefault() ?? [];
 
+    /// <summary>A fight with a bonus keeps the lines' bonus line on both pages, so that turning the page moves nothing.</summary>
+    private void KeepBonusLines()
+    {
+        foreach (var line in roleExps)
+            line.bonusLine.SetActive(ExtraRewards.Count > 0);
+    }
+
     /// <summary>The cards' lines and the words over them that say what they count come and go together.</summary>
     private void ShowCardRow(bool shown)
     {
@@ -250,7 +252,7 @@ public sealed partial class BattleResult
     {
         var line = ShowLine(index, reward);
         if (withOldValues)
-            line.ShowFromOldValue(OldValuesOf(reward), count, PaidBefore(rewards, reward));
+            line.ShowFromOldValue(OldValuesOf(reward), count, PaidBefore(rewards, reward), BonusAfter(rewards, reward));
     }
 
     private RoleExpReward ShowLine(int index, ExRewardInfo reward)
@@ -267,4 +269,11 @@ public sealed partial class BattleResult
     /// <summary>What the fight paid a card before a reward of this list: on the bonus page, the card's experience of the fight.</summary>
     private long PaidBefore(List<ExRewardInfo> rewards, ExRewardInfo reward) =>
         rewards == expReward ? 0 : expReward.Where(paid => paid.pb_to_pst_id == reward.pb_to_pst_id).Sum(paid => (long)paid.pb_count);
+
+    /// <summary>
+    /// What the first-win bonus paid a card on top of a reward of this list, of the same kind: on the fight's page, the bonus's
+    /// experience, over which the bar climbs on to the level the card has now.
+    /// </summary>
+    private long BonusAfter(List<ExRewardInfo> rewards, ExRewardInfo reward) => rewards != expReward ? 0 : ExtraRewards
+        .Where(bonus => bonus.pb_to_pst_id == reward.pb_to_pst_id && bonus.pb_item_id == reward.pb_item_id).Sum(bonus => (long)bonus.pb_count);
 }

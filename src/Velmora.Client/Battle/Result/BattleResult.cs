@@ -112,6 +112,7 @@ public sealed partial class BattleResult : UIBaseWindow
         // to count it came a second after the window looked finished and pushed Statistics and Continue aside. A tap on it before
         // then shows the bonus's page at once.
         switchBtn.SceneObject.SetActive(ExtraRewards.Count > 0);
+        KeepBonusLines();
         HideExpLines();
         StartRoutine(ShowRoutine());
         InitUnlockModule();

@@ -1,6 +1,9 @@
 namespace Velmora.Client.Battle;
 
-/// <summary>One card's line of the result: head, level, the experience gained, counting up, and the bar with its level-ups.</summary>
+/// <summary>
+/// One card's line of the result: head, level, the experience gained, counting up, and the bar with its level-ups; on the fight's
+/// page of a first win, the bonus's part of the climb named under the fight's.
+/// </summary>
 public sealed class RoleExpReward : SceneBehaviour
 {
     /// <summary>The counter fills in two seconds whatever the amount.</summary>
@@ -10,6 +13,7 @@ public sealed class RoleExpReward : SceneBehaviour
     private const float BarDelay = 0.2f;
 
     private const string TopLevel = "detail_exp_top";
+    private const string BonusPart = "battle_line_bonus";
 
     public MovingBar bar = null!;
     public Image role = null!;
@@ -19,6 +23,12 @@ public sealed class RoleExpReward : SceneBehaviour
     public SceneObject favor = null!;
     public Text Level = null!;
 
+    /// <summary>Under the gain: what the first-win bonus added to the climb, where the bar runs on over it.</summary>
+    public Text bonus = null!;
+
+    /// <summary>The bonus's line, which the window keeps on both of its pages when the fight has a bonus.</summary>
+    public SceneObject bonusLine = null!;
+
     private CardFull? card;
     private float expAdd;
     private long count;
@@ -26,8 +36,10 @@ public sealed class RoleExpReward : SceneBehaviour
     private bool held;
     private float barWait = -1;
 
-    // What the bar climbs over this line's stretch: the count, or less where the top level keeps the rest.
+    // What the bar climbs over this line's stretch: the count, or less where the top level keeps the rest; and of the bonus climbed
+    // on after it.
     private long gained;
+    private long bonusGained;
     private long shownLevel;
     private long oldLevel;
 
@@ -40,6 +52,7 @@ public sealed class RoleExpReward : SceneBehaviour
         (show, held, barWait) = (false, false, -1);
         count = gained = reward.pb_count;
         card = GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_to_pst_id);
+        bonus.Value = "";
         if (card == null)
             return;
 
@@ -58,11 +71,14 @@ public sealed class RoleExpReward : SceneBehaviour
     /// over the stretch that this line's figure counts, filling once for every level gained on it, and each time it fills the level
     /// goes up by one and shows its mark. <paramref name="paidBefore"/> is what the fight paid the card before this line's reward (on
     /// the bonus page, the fight's own experience), so that the stretch begins where that left the bar: run from the start of the
-    /// fight, the bar of "+30" also climbed the fight's "+20", and both pages ended at the same place.
+    /// fight, the bar of "+30" also climbed the fight's "+20", and both pages ended at the same place. <paramref name="bonusAfter"/>
+    /// is what a first-win bonus paid on top of this line's reward (on the fight's page): the bar climbs on over it to the level the
+    /// keeper has now, and the line names that part under the figure, so that a first clear's "Lv.3" is not read as where she stands
+    /// when the bonus took her to Lv.5.
     /// </summary>
-    public void ShowFromOldValue(long[]? old, bool count = true, long paidBefore = 0)
+    public void ShowFromOldValue(long[]? old, bool count = true, long paidBefore = 0, long bonusAfter = 0)
     {
-        if (!LayStretch(old, paidBefore))
+        if (!LayStretch(old, paidBefore, bonusAfter))
             return;
 
         // Held, the line says from the first moment what its keeper gained: a "+0" that stood for seconds before it counted read as
@@ -78,9 +94,9 @@ public sealed class RoleExpReward : SceneBehaviour
     /// A page the player turns back to stands so: counted again, its figures ran up from nothing a second time, also after a double
     /// tap that only meant to pass the other page.
     /// </summary>
-    public void ShowCounted(long[]? old, long paidBefore = 0)
+    public void ShowCounted(long[]? old, long paidBefore = 0, long bonusAfter = 0)
     {
-        if (!LayStretch(old, paidBefore))
+        if (!LayStretch(old, paidBefore, bonusAfter))
             return;
 
         shownLevel = endLevel;
@@ -90,16 +106,23 @@ public sealed class RoleExpReward : SceneBehaviour
         num.Value = GainText(gained);
     }
 
-    /// <summary>The stretch of the bar that this line's figure counts, and the line laid at its start; false for a line without a card.</summary>
-    private bool LayStretch(long[]? old, long paidBefore)
+    /// <summary>
+    /// The stretch of the bar that this line's figure counts, with the bonus after it, and the line laid at its start; false for a
+    /// line without a card.
+    /// </summary>
+    private bool LayStretch(long[]? old, long paidBefore, long bonusAfter)
     {
         if (card == null || old is not [long before, long oldExp, long oldFavor])
             return false;
 
         expAdd = 0;
         var (fromLevel, fromExp) = Climb(before, oldExp, paidBefore);
-        (endLevel, endExp) = Climb(before, oldExp, paidBefore + count);
-        gained = Between(fromLevel, fromExp, endLevel, endExp);
+        var (ownLevel, ownExp) = Climb(before, oldExp, paidBefore + count);
+        (endLevel, endExp) = Climb(before, oldExp, paidBefore + count + Math.Max(0, bonusAfter));
+        gained = Between(fromLevel, fromExp, ownLevel, ownExp);
+        bonusGained = Between(ownLevel, ownExp, endLevel, endExp);
+        // A bonus that the top level kept wholly adds nothing to the climb, and is not named as if it did.
+        bonus.Value = bonusGained > 0 ? Language.Format(BonusPart, "+" + UIHelper.FormatNum(bonusGained)) : "";
         oldLevel = shownLevel = fromLevel;
         bar.Stop();
         bar.SetValue(Fraction(fromExp, NeedOf(fromLevel)));
