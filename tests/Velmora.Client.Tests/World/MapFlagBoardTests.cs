@@ -36,6 +36,33 @@ public sealed class MapFlagBoardTests
     }
 
     [Fact]
+    public void A_flag_whose_step_off_its_post_takes_anothers_only_room_stays_put_and_the_rest_still_keep_off_their_posts()
+    {
+        // Controls to the left, right and top of the first column: the flag above the first finds room only where it stands, and
+        // the first, risen off its post, would take it. The third, on the left below the controls, rises off its own post.
+        Rect[] controls = [new(-628, 0, 616, 348), new(252, 0, 376, 348), new(-628, 260, 1256, 88)];
+        Rect first = new(0, -100, 240, 124), above = new(0, 60, 240, 124), third = new(-400, -300, 240, 124);
+        Rect firstPost = new(30, -190, 110, 160), thirdPost = new(-370, -340, 110, 160);
+        var placed = Place(controls, [first, above, third], [firstPost, thirdPost]);
+
+        Assert.Equal(Vector2.Zero, placed[0]);
+        Assert.Equal(Vector2.Zero, placed[1]);
+        var risen = Assert.NotNull(placed[2]);
+        Rect moved = new(third.X + risen.X, third.Y + risen.Y, third.Width, third.Height);
+        Assert.False(moved.Overlaps(thirdPost), $"The third flag stands at {moved}, over its post.");
+    }
+
+    [Fact]
+    public void A_flag_at_the_top_with_the_bars_corners_level_with_it_steps_aside_off_its_post_a_little_lower()
+    {
+        // No room above it under the screen's top, and the top bar's corners beside it: right of its post, 36 lower, clear of the
+        // corner, rather than over the post's lantern.
+        Rect[] corners = [new(-628, 300, 600, 48), new(260, 300, 368, 48)];
+        Rect flag = new(0, 200, 240, 124), post = new(80, 60, 60, 160);
+        Assert.Equal([new Vector2(152, -36)], Place(corners, [flag], [post]));
+    }
+
+    [Fact]
     public void Two_flags_keep_twice_the_gap_from_each_other_and_a_landmark_stays_taken_whatever_the_waymarks_leave()
     {
         // The second flag at rest beside the first, 12 off it: it steps aside to stand 24 off.

@@ -5,10 +5,12 @@ namespace Velmora.Client.World;
 // up or its width aside, as the guild square's boards do, the first section's flag first: the Mist Gate's stood across the gate's
 // post and its steps. Where its reach allows, a flag keeps off the sections' waymarks too, its own among them, and twice the gap
 // off the other flags, so that the lantern it names stands in sight below it or beside it: over its point, the first section's
-// flag hid its post down to its foot. Where that leaves some flag no spot at all, they all stand as they would without the
-// waymarks, since one flag's step up may take another's room. One that finds no free spot even so keeps off the controls alone,
-// where a view turned close to the gate leaves no room beside it; and where it cannot do even that, it stays over its point,
-// since a section's flag is the way into it.
+// flag hid its post down to its foot. A flag's step off its waymark may take another's room: where it would leave a later flag no
+// spot at all, that flag stands as it would without the waymarks, and the others keep off theirs still. A flag that finds no spot
+// off the landmarks keeps off the controls, the other flags and, where it can, the waymarks: close by the teahouse, whose box
+// fills the top of the view, one flag without room kept every flag over its lantern. One that finds no free spot even so keeps
+// off the controls alone, where a view turned close to the gate leaves no room beside it; and where it cannot do even that, it
+// stays over its point, since a section's flag is the way into it.
 public sealed partial class EpisodeScene
 {
     /// <summary>Canvas units kept between a flag and what it keeps off, and between a flag and the screen's edge.</summary>
@@ -23,6 +25,9 @@ public sealed partial class EpisodeScene
     private readonly List<Vector2?> flagsBefore = [];
     private readonly List<Vector2?> flagsPlaced = [];
     private readonly List<Vector2?> flagsOffControls = [];
+    private readonly List<int> flagsLeft = [];
+    private readonly List<Rect> flagsLeftAtRest = [];
+    private readonly List<Vector2?> flagsLeftBefore = [];
 
     // What the landmarks and the waymarks cover of the screen, measured again only once the camera or the screen has changed by more
     // than these, in units, the cosine of a turn and degrees of the field of view, or another number of flags has come out: a settled
@@ -88,13 +93,9 @@ public sealed partial class EpisodeScene
         flagsTaken.Clear();
         flagsTaken.AddRange(landmarks);
         window?.AddCovers(flagsTaken, space);
-        int fixedCount = flagsTaken.Count;
         BoardsApart.PlaceBoards(flagsTaken, flagsAtRest, flagsBefore, area, FlagGap, flagsPlaced, offWhereRoom: waymarks, apart: FlagsApart);
-        if (waymarks.Count > 0 && flagsPlaced.Contains(null))
-        {
-            flagsTaken.RemoveRange(fixedCount, flagsTaken.Count - fixedCount);
-            BoardsApart.PlaceBoards(flagsTaken, flagsAtRest, flagsBefore, area, FlagGap, flagsPlaced);
-        }
+        if (flagsPlaced.Contains(null))
+            PlaceOffLandmarksLeft(window, space, area);
         if (flagsPlaced.Contains(null))
         {
             flagsTaken.Clear();
@@ -107,6 +108,37 @@ public sealed partial class EpisodeScene
             flag.Nudge = flagsPlaced[i] ?? (flagsOffControls.Count > i ? flagsOffControls[i] : null) ?? Vector2.Zero;
             flag.Transform.LocalPosition += flag.Nudge.WithZ();
         }
+        flagsOffControls.Clear();
+    }
+
+
+    /// <summary>
+    /// The flags that found no spot off the landmarks, placed off the controls and the flags placed, and off the waymarks where
+    /// their reach finds room: a view close to the teahouse, whose box filled the top of the screen, left every flag over its post.
+    /// </summary>
+    private void PlaceOffLandmarksLeft(EpisodeSceneUI? window, UIRect space, Rect area)
+    {
+        flagsTaken.Clear();
+        window?.AddCovers(flagsTaken, space);
+        flagsLeft.Clear();
+        flagsLeftAtRest.Clear();
+        flagsLeftBefore.Clear();
+        for (int i = 0; i < flagsShown.Count; i++)
+        {
+            var rest = flagsAtRest[i];
+            if (flagsPlaced[i] is { } shift)
+                flagsTaken.Add(new Rect(rest.X + shift.X, rest.Y + shift.Y, rest.Width, rest.Height).Grown(FlagsApart));
+            else
+            {
+                flagsLeft.Add(i);
+                flagsLeftAtRest.Add(rest);
+                flagsLeftBefore.Add(flagsBefore[i]);
+            }
+        }
+
+        BoardsApart.PlaceBoards(flagsTaken, flagsLeftAtRest, flagsLeftBefore, area, FlagGap, flagsOffControls, offWhereRoom: waymarks, apart: FlagsApart);
+        for (int k = 0; k < flagsLeft.Count; k++)
+            flagsPlaced[flagsLeft[k]] = flagsOffControls[k];
         flagsOffControls.Clear();
     }
 }

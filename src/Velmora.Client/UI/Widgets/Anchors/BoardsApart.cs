@@ -17,9 +17,11 @@ public static class BoardsApart
     /// also come down by half its height over its own figure's head, and not over another's head, where it would read as his, as it
     /// does where its own figure stands no more than at its end.
     /// Without figures, a board keeps off <paramref name="offWhereRoom"/> too, its own marker among them, wherever its reach finds a
-    /// spot clear of those as well; where none is, it keeps off what is taken alone: a chapter map's flag stands above or beside the
-    /// lantern it names, or over it where the view leaves no room. Boards keep <paramref name="apart"/> more than the gap from
-    /// each other.
+    /// spot clear of those as well, where it may also come down by half its height beside them; where none is, it keeps off what is
+    /// taken alone: a chapter map's flag stands above or beside the lantern it names, or over it where the view leaves no room. A board that the markers send off its spot takes the spot it would
+    /// have had without them where the boards after it, placed without the markers, would otherwise find fewer spots: one flag's
+    /// step off its lantern does not take the only room another has, and a flag that finds no room keeps no other over its lantern.
+    /// Boards keep <paramref name="apart"/> more than the gap from each other.
     /// </summary>
     public static void PlaceBoards(List<Rect> taken, IReadOnlyList<Rect> atRest, IReadOnlyList<Vector2?> before, Rect area, float gap, List<Vector2?> placed,
         IReadOnlyList<Rect>? figures = null, IReadOnlyList<Rect>? offWhereRoom = null, float apart = 0)
@@ -32,40 +34,80 @@ public static class BoardsApart
             var spot = figures != null ? ClearSpot(taken, figures, i, board, kept, area, gap)
                 : offWhereRoom is { Count: > 0 } ? FreeSpotOff(taken, offWhereRoom, board, kept, area, gap)
                 : FreeSpot(taken, board, kept, area, gap);
+            if (figures == null && offWhereRoom is { Count: > 0 } && spot is { } off
+                && FreeSpot(taken, board, kept, area, gap) is var plain && plain != off
+                && UnplacedFrom(i, off, taken, atRest, area, gap, apart) > (plain == null ? 1 : 0) + UnplacedFrom(i, plain, taken, atRest, area, gap, apart))
+                spot = plain;
             placed.Add(spot);
             if (spot is { } shift)
                 taken.Add(Moved(board, shift).Grown(apart));
         }
     }
 
-    /// <summary>As <see cref="FreeSpot"/> off what is taken and <paramref name="alsoOff"/>, else off what is taken alone.</summary>
+    /// <summary>
+    /// How many of the boards after the one at <paramref name="index"/> find no spot off what is taken alone once that one stands at
+    /// <paramref name="shift"/> (nowhere if null), each placed in turn by where it stands at rest, not by the spot it kept, which may
+    /// be one that the last placing left it off what is taken by chance; what is taken is left as it was.
+    /// </summary>
+    private static int UnplacedFrom(int index, Vector2? shift, List<Rect> taken, IReadOnlyList<Rect> atRest, Rect area, float gap, float apart)
+    {
+        int count = taken.Count, unplaced = 0;
+        if (shift is { } own)
+            taken.Add(Moved(atRest[index], own).Grown(apart));
+        for (int k = index + 1; k < atRest.Count; k++)
+        {
+            if (FreeSpot(taken, atRest[k], null, area, gap) is { } spot)
+                taken.Add(Moved(atRest[k], spot).Grown(apart));
+            else
+                unplaced++;
+        }
+
+        taken.RemoveRange(count, taken.Count - count);
+        return unplaced;
+    }
+
+    /// <summary>
+    /// As <see cref="FreeSpot"/> off what is taken and <paramref name="alsoOff"/>, else off what is taken alone. Kept off those too,
+    /// a board may come down by half its height, since what it would cover below is among them: a flag at the top of a view, with no
+    /// room above it and the top bar's corners level with it on either side, stepped aside off its lantern only a little lower.
+    /// </summary>
     private static Vector2? FreeSpotOff(List<Rect> taken, IReadOnlyList<Rect> alsoOff, Rect board, Vector2? before, Rect area, float gap)
     {
         int count = taken.Count;
         taken.AddRange(alsoOff);
-        var spot = FreeSpot(taken, board, before, area, gap);
+        var spot = FreeSpot(taken, board, before, area, gap, board.Height * FigureDrop);
         taken.RemoveRange(count, taken.Count - count);
         return spot ?? FreeSpot(taken, board, before, area, gap);
     }
 
-    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap)
+    /// <summary>
+    /// The nearest free spot within reach, where <paramref name="drop"/> is how far below its place at rest it may come: down costs
+    /// more than up or aside.
+    /// </summary>
+    private static Vector2? FreeSpot(List<Rect> taken, Rect board, Vector2? before, Rect area, float gap, float drop = 0f)
     {
         var (rise, aside) = Reach(board, gap);
+        bool Reached(Vector2 shift) => Within(shift with { Y = shift.Y + MathF.Min(drop, MathF.Max(-shift.Y, 0f)) }, rise, aside);
         if (IsFree(taken, board, Vector2.Zero, gap))
             return Vector2.Zero;
-        if (before is { } kept && Within(kept, rise, aside) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
+        if (before is { } kept && Reached(kept) && Inside(area, board, kept) && IsFree(taken, board, kept, gap))
             return kept;
-        // The spots worth trying are those just clear of a taken board: above it, or to either side of it.
+        // The spots worth trying are those just clear of a taken board: above it, or to either side of it; below it too where the
+        // board may come down.
         Vector2? best = null;
         float bestCost = float.MaxValue;
+        int ups = drop > 0 ? 2 * taken.Count : taken.Count;
         for (int across = -1; across < 2 * taken.Count; across++)
         {
             float dx = across < 0 ? 0f : across % 2 == 0 ? taken[across / 2].XMax + gap - board.X : taken[across / 2].X - gap - board.XMax;
-            for (int up = -1; up < taken.Count; up++)
+            for (int up = -1; up < ups; up++)
             {
-                var shift = new Vector2(dx, up < 0 ? 0f : taken[up].YMax + gap - board.Y);
-                float cost = shift.LengthSquared();
-                if (cost < bestCost && Within(shift, rise, aside) && Inside(area, board, shift) && IsFree(taken, board, shift, gap))
+                float dy = up < 0 ? 0f
+                    : drop <= 0 ? taken[up].YMax + gap - board.Y
+                    : up % 2 == 0 ? taken[up / 2].YMax + gap - board.Y : taken[up / 2].Y - gap - board.YMax;
+                var shift = new Vector2(dx, dy);
+                float cost = dx * dx + (dy < 0 ? 4 * dy * dy : dy * dy);
+                if (cost < bestCost && Reached(shift) && Inside(area, board, shift) && IsFree(taken, board, shift, gap))
                     (best, bestCost) = (shift, cost);
             }
         }
