@@ -206,6 +206,22 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>The box a walking figure stands in, in units: a figure is about 1.5 tall.</summary>
     private const float FigureHeight = 1.6f, FigureWidth = 0.6f;
 
+    /// <summary>
+    /// The farthest the view draws back along its line of sight to show a place whole that easing on the ground cannot, in units, and
+    /// in how many steps it tries that way: she stands some six units off.
+    /// </summary>
+    private const float MostDrawBack = 2.5f;
+    private const int DrawBackSteps = 10;
+
+    /// <summary>How many times the way on the ground is worked out again for each draw back, each from the last: it is near enough by then.</summary>
+    private const int GroundPasses = 3;
+
+    /// <summary>A place this little past the clear area, in pixels, is shown whole.</summary>
+    private const float FitSlack = 0.5f;
+
+    /// <summary>A line of sight that falls less steeply than this draws no way back: its rise would not tell the two ways apart.</summary>
+    private const float MinBackRise = 0.05f;
+
     /// <summary>Less than this in a frame, in units, and the captain stands.</summary>
     private const float StandStill = 0.001f;
 
@@ -236,8 +252,12 @@ public abstract class ZoneCamera : SceneBehaviour
     /// Where the view eases aside to, on the ground: the spring, chest or talker nearest the captain, on the screen as the view behind
     /// her shows it, would lie partly under the bars at the screen's edges, where the badges do not go, as a spring stood under the
     /// stamina and the clock with her up the path. From where it stands aside now, the view moves on until it shows it whole, as far
-    /// as it may with the captain kept in sight between the bars. Nothing near, or nothing covered behind her, and the view comes
-    /// back behind her. The nearest alone: eased for a chest beside him, the view pushed the talker she stood by to the screen's top.
+    /// as it may with the captain kept in sight between the bars. Where that is not far enough, the view also draws back along its
+    /// line of sight, no further than it must, which brings what lies far up the screen and what lies near its foot towards its
+    /// middle: at the path's foot the spring up the path lay far beyond her, the ground's way carried her to the screen's foot while
+    /// it carried the spring less than half as far, and the well's beam stood under the stamina. Nothing near, or nothing covered
+    /// behind her, and the view comes back behind her. The nearest alone: eased for a chest beside him, the view pushed the talker
+    /// she stood by to the screen's top.
     /// </summary>
     private Vector3 EaseGoal(Camera camera, Vector3 goal, EpisodeChar captain)
     {
@@ -258,8 +278,33 @@ public abstract class ZoneCamera : SceneBehaviour
             if (NearestWalkedTo(camera, captain.transform.Position, heading) is not { } place
                 || Uncovering(camera, place, clear, her, hers) == Vector3.Zero)
                 return Vector3.Zero;
-            camera.Transform.Position = goal + ease;
-            return (ease + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
+            // The ease is a way on the ground and a way back along the line of sight, which alone rises.
+            var back = -camera.Transform.Forward;
+            if (back.Y < MinBackRise)
+            {
+                camera.Transform.Position = goal + ease;
+                return (ease + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
+            }
+            var ground = ease - back * (ease.Y / back.Y);
+            var best = Vector3.Zero;
+            float least = float.MaxValue;
+            for (int step = 0; step <= DrawBackSteps; step++)
+            {
+                var drawnBack = back * (MostDrawBack * step / DrawBackSteps);
+                var onGround = ground;
+                for (int pass = 0; pass < GroundPasses; pass++)
+                {
+                    camera.Transform.Position = goal + drawnBack + onGround;
+                    onGround = (onGround + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
+                }
+                camera.Transform.Position = goal + drawnBack + onGround;
+                float past = Uncovered(camera, place, clear);
+                if (past < least - FitSlack)
+                    (best, least) = (drawnBack + onGround, past);
+                if (past < FitSlack)
+                    break;
+            }
+            return best;
         }
         finally
         {
@@ -287,6 +332,12 @@ public abstract class ZoneCamera : SceneBehaviour
             (she.Y, she.YMax), (keptClear.Y, keptClear.YMax), Carried(keptDrawn.Center, ahead).Y);
         return right * across + ahead * along;
     }
+
+    /// <summary>How many pixels of <paramref name="shown"/> lie past the edges of <paramref name="clear"/> on the screen, its sides and ends added.</summary>
+    private static float Uncovered(Camera camera, ZoneBaseNpc shown, Rect clear) =>
+        Renderer.ShownBoundsOf(shown.go) is { } drawn && camera.WorldToScreenRect(drawn) is { } seen
+            ? MathF.Max(0, clear.X - seen.X) + MathF.Max(0, seen.XMax - clear.XMax) + MathF.Max(0, clear.Y - seen.Y) + MathF.Max(0, seen.YMax - clear.YMax)
+            : 0;
 
     /// <summary>
     /// How far the camera steps along one of the screen's ways for the span <paramref name="shown"/> to lie inside
