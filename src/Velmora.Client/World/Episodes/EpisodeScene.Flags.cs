@@ -25,6 +25,7 @@ public sealed partial class EpisodeScene
     private readonly List<Vector2?> flagsBefore = [];
     private readonly List<Vector2?> flagsPlaced = [];
     private readonly List<Vector2?> flagsOffControls = [];
+    private readonly List<Vector2> flagsPushed = [];
     private readonly List<int> flagsLeft = [];
     private readonly List<Rect> flagsLeftAtRest = [];
     private readonly List<Vector2?> flagsLeftBefore = [];
@@ -67,18 +68,6 @@ public sealed partial class EpisodeScene
     {
         if (InSection || UIManager.Instance.hud is not UIRect space || space.RootCanvas?.Transform is not UIRect root)
             return;
-        flagsShown.Clear();
-        flagsAtRest.Clear();
-        flagsBefore.Clear();
-        foreach (var flag in listFlag)
-        {
-            if (!flag.SceneObject.ActiveInHierarchy || flag.Transform is not UIRect board || !flag.PlaceAtRest())
-                continue;
-            flagsShown.Add(flag);
-            flagsAtRest.Add(board.BoundsIn(space));
-            flagsBefore.Add(flag.Nudge);
-        }
-
         // Between the bars that a squarer screen puts above and below the picture, which the camera draws: a flag that stepped up
         // off its waymark hid under the top bar.
         var screen = root.BoundsIn(space);
@@ -88,6 +77,24 @@ public sealed partial class EpisodeScene
             screen = new Rect(screen.X, MathF.Max(screen.Y, picture.Y), screen.Width, MathF.Min(screen.YMax, picture.YMax) - MathF.Max(screen.Y, picture.Y));
         }
         var area = screen.Grown(-FlagGap);
+        flagsShown.Clear();
+        flagsAtRest.Clear();
+        flagsBefore.Clear();
+        flagsPushed.Clear();
+        foreach (var flag in listFlag)
+        {
+            if (!flag.SceneObject.ActiveInHierarchy || flag.Transform is not UIRect board || !flag.PlaceAtRest())
+                continue;
+            // A flag whose point stands near the screen's edge comes in by at most half its size before it looks for its spot: at
+            // rest where nothing else lay, the Lantern Quay's flag stood cut by the edge of a view turned about the Mist Gate.
+            var box = board.BoundsIn(space);
+            var push = box.Overlaps(area) ? HUDComponet.ShiftInside(area, box, 0f) : Vector2.Zero;
+            flagsShown.Add(flag);
+            flagsAtRest.Add(new Rect(box.X + push.X, box.Y + push.Y, box.Width, box.Height));
+            flagsBefore.Add(flag.Nudge - push);
+            flagsPushed.Add(push);
+        }
+
         var window = UIManager.Instance.GetWnd(ChapterWindow) as EpisodeSceneUI;
         MeasureLandmarks(space);
         flagsTaken.Clear();
@@ -105,12 +112,11 @@ public sealed partial class EpisodeScene
         for (int i = 0; i < flagsShown.Count; i++)
         {
             var flag = flagsShown[i];
-            flag.Nudge = flagsPlaced[i] ?? (flagsOffControls.Count > i ? flagsOffControls[i] : null) ?? Vector2.Zero;
+            flag.Nudge = flagsPushed[i] + (flagsPlaced[i] ?? (flagsOffControls.Count > i ? flagsOffControls[i] : null) ?? Vector2.Zero);
             flag.Transform.LocalPosition += flag.Nudge.WithZ();
         }
         flagsOffControls.Clear();
     }
-
 
     /// <summary>
     /// The flags that found no spot off the landmarks, placed off the controls and the flags placed, and off the waymarks where
