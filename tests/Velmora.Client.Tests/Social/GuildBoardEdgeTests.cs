@@ -100,4 +100,24 @@ public sealed class GuildBoardEdgeTests : InstalledGameTest
 
         Assert.True(boards[0].Plate.SceneObject.ActiveSelf, $"the plate at {boards[0].Plate.BoundsIn(space)} is not shown, board {((UIRect)boards[0].Hud.Transform).BoundsIn(space)} screen {screen}");
     }
+
+    /// <summary>
+    /// A plate by the left edge that would stand whole there, over a figure of which some or none is still on the screen (its box
+    /// from that far left of the edge to that far right of it): a name whose figure has wholly gone names nobody, and is not shown.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 10, true)]
+    [InlineData(-60, -4, false)]
+    public void A_name_shows_only_while_some_of_its_figure_is_on_the_screen(float left, float right, bool shown)
+    {
+        var space = (UIRect)UIManager.Instance.hud;
+        var screen = ((UIRect)space.RootCanvas!.Transform).BoundsIn(space);
+        var board = Board(15, 360, 176);
+        List<(HUDComponet Hud, UIRect Plate, float Depth, Rect Figure)> boards =
+            [board with { Figure = new Rect(screen.X + left, screen.Y + 280, right - left, 80) }];
+
+        new GuildSceneManager.BoardSpread().Keep(boards, [], space, screen);
+
+        Assert.Equal(shown, boards[0].Plate.SceneObject.ActiveSelf);
+    }
 }

@@ -153,6 +153,10 @@ public sealed partial class GuildSceneManager
                 // a plate cut by the edge reads as broken, so it is not shown until its figure comes nearer.
                 if (placed[i] is { } shift && !BoardsApart.Inside(area, atRest[i], shift))
                     placed[i] = null;
+                // A name whose figure has wholly left the screen names nobody there, though its plate could stand whole by the
+                // edge: it is not shown until he comes back into sight.
+                if (!figures[i].Overlaps(screen))
+                    placed[i] = null;
                 var (hud, plate, _, _) = boards[i];
                 hud.nudge = placed[i] ?? hud.nudge;
                 hud.UpdatePos();
