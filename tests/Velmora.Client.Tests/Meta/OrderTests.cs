@@ -26,13 +26,15 @@ public sealed class OrderTests : ClientTest
     public void Prices_are_written_in_whole_hundredths(int hundredths, string text) => Assert.Equal(text, OrderRules.Amount(hundredths));
 
     [Theory]
+    [InlineData(799, 897, "11")]
     [InlineData(499, 1999, "75")]
-    [InlineData(680, 980, "30")]
+    [InlineData(680, 980, "31")]
     [InlineData(500, 1000, "50")]
     [InlineData(999, 1000, "0")]
+    [InlineData(985, 1000, "1")]
     [InlineData(1200, 1000, "0")]
     [InlineData(99, 0, "0")]
-    public void The_discount_is_the_share_taken_off_never_rounded_up(int current, int old, string percent) =>
+    public void The_discount_is_the_share_taken_off_to_the_nearest_percent_a_half_rounded_down(int current, int old, string percent) =>
         Assert.Equal(percent, OrderRules.PercentOff(current, old));
 
     [Theory]

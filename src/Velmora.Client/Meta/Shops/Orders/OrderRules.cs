@@ -39,12 +39,13 @@ public static class OrderRules
         OrderManager.Instance.Currency is { } coinType ? PriceText(hundredths, coinType) : Amount(hundredths);
 
     /// <summary>
-    /// How much of the old price is taken off, in whole percent, rounded down so that it never promises more than it gives: $4.99 of
-    /// $19.99 is 75% off, 680 of 980 is 30% off.
+    /// How much of the old price is taken off, to the nearest whole percent, as a player works it out from the two prices: $7.99 of
+    /// $8.97 is 11% off (10.9), $4.99 of $19.99 is 75% off, 680 of 980 is 31% off. Rounded down, the bundle of coupons said 10%,
+    /// which the struck price did not bear out. An exact half rounds down, never promising more than is taken.
     /// </summary>
     public static string PercentOff(int currentPrice, int oldPrice)
     {
-        long off = oldPrice > 0 ? Math.Max(0L, (oldPrice - (long)currentPrice) * 100 / oldPrice) : 0;
+        long off = oldPrice > 0 ? Math.Max(0L, ((oldPrice - (long)currentPrice) * 200 + oldPrice - 1) / (2L * oldPrice)) : 0;
         return off.ToString(CultureInfo.InvariantCulture);
     }
 }
