@@ -10,6 +10,7 @@ namespace Velmora.Client.Meta;
 public sealed class ShopRechargeItem : UIBehaviour
 {
     private const string BoxMissing = "No item for the recharge offer, id = ";
+    private const string CardAtOnceKey = "order_card_at_once";
 
     // From the last of the words down to the card's foot: a gap, then the price's button with its own room under it.
     private const float PriceGap = 16;
@@ -111,6 +112,8 @@ public sealed class ShopRechargeItem : UIBehaviour
                 txtBaseItemCount.Value = UIHelper.FullCount(baseCount + (bonus?.Num ?? 0));
                 break;
             case OrderSaleType.MonthCard or OrderSaleType.WeekCard:
+                // The card pays its stones once, on buying, and its gift every day: the count says which of the two it is.
+                txtBaseItemCount.Value = Language.Format(CardAtOnceKey, UIHelper.FullCount(baseCount));
                 txtExtraItemDesc.Value = Language.GetStr(DatasManager.Instance.GetData<TD_item_all>(bonusItem)?.desc);
                 break;
             case OrderSaleType.Clothes:
