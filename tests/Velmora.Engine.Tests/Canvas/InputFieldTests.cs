@@ -67,18 +67,24 @@ public sealed class InputFieldTests : EngineTest
     }
 
     [Fact]
-    public void The_edit_ends_before_another_button_is_clicked()
+    public void The_edit_ends_before_another_button_is_clicked_by_the_same_press()
     {
         List<string> heard = [];
         var button = ui.Add<Button>(300);
         input.OnValueChanged.AddListener(value => heard.Add($"changed {value}"));
-        input.OnEndEdit.AddListener(value => heard.Add($"ended {value}"));
+        // Saving the edit puts up a cover over everything, as a request's wait does; the press had met the button before it came.
+        input.OnEndEdit.AddListener(value =>
+        {
+            heard.Add($"ended {value}");
+            ui.Add<Image>(0, 0, 4000, 4000);
+        });
         button.OnClick.AddListener(() => heard.Add("click"));
 
         Type("'hi'");
         Click(button);
 
         Assert.Equal(["changed hi", "ended hi", "click"], heard);
+        Assert.False(input.IsFocused);
     }
 
     [Fact]

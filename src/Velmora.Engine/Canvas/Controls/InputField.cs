@@ -42,7 +42,10 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
 
     public Signal<string> OnValueChanged { get; set; } = new();
 
-    /// <summary>Raised when the field loses the keyboard: by Enter, or by a press elsewhere, and then before that press is a click.</summary>
+    /// <summary>
+    /// Raised when the field loses the keyboard: by Enter, or by a press elsewhere, and then as that press is let go, before it is a
+    /// click, so that the press both ends the edit and presses what it met.
+    /// </summary>
     public Signal<string> OnEndEdit { get; set; } = new();
 
     /// <summary>Raised by Enter in a field of one line, after the edit has ended: the field's value handed on, as its form's OK would.</summary>
@@ -113,7 +116,7 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
         {
             IsFocused = false;
             ShowValue();
-            OnEndEdit.Invoke(Value);
+            PointerSystem.OnFocusGivenUp(() => OnEndEdit.Invoke(Value));
         }
     }
 

@@ -36,6 +36,13 @@ public sealed class PointerSystem : SceneBehaviour
     }
 
     /// <summary>
+    /// Runs what the object that had the keyboard does on giving it up, once the press that took it away is let go and before that
+    /// press is a click, so that what it does then (a request and its wait's cover) does not rob the press of the control it met;
+    /// at once where no press took the keyboard.
+    /// </summary>
+    public static void OnFocusGivenUp(Action action) => tracker.OnFocusGivenUp(action);
+
+    /// <summary>
     /// The last press and release of the pointer: the graphics they fell on (null for none, or while the interface was locked) and the
     /// object that took a click from them. A journey's click reads it to make sure that its press met the control.
     /// </summary>

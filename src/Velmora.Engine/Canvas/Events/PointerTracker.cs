@@ -10,6 +10,12 @@ internal sealed class PointerTracker
 
     private SceneObject? clickHandler;
 
+    // What the object that a press took the keyboard from does on losing it, held back until that press is let go, just before its
+    // click: a request that an ended edit sends puts up a wait's cover, which would otherwise take the release and the click with
+    // it, so that the first tap on a close cross only ended the edit.
+    private readonly List<Action> dueAtRelease = [];
+    private bool pressMovesFocus;
+
     public SceneObject? Focused { get; private set; }
 
     /// <summary>The graphic under the pointer in this frame.</summary>
@@ -54,6 +60,22 @@ internal sealed class PointerTracker
         state.EligibleForClick = false;
         Release();
         Hover(null);
+    }
+
+    /// <summary>
+    /// Runs what an object does on giving up the keyboard: as the press that took it is let go, before that press is a click, or at
+    /// once where no press took it (Enter, or the game moving the keyboard).
+    /// </summary>
+    public void OnFocusGivenUp(Action action)
+    {
+        if (pressMovesFocus)
+        {
+            dueAtRelease.Add(action);
+        }
+        else
+        {
+            action();
+        }
     }
 
     public void Focus(SceneObject? target)
@@ -104,7 +126,15 @@ internal sealed class PointerTracker
         var target = state.Hit.Object;
         (state.PressPosition, state.PressCamera, state.Delta) = (state.Position, state.Hit.Camera, Vector2.Zero);
         (state.EligibleForClick, state.UsesDragThreshold, state.IsDragging) = (true, true, false);
-        Focus(Handlers.Find<IFocusHandler>(target));
+        pressMovesFocus = true;
+        try
+        {
+            Focus(Handlers.Find<IFocusHandler>(target));
+        }
+        finally
+        {
+            pressMovesFocus = false;
+        }
 
         var pressHandler = Handlers.Find<IPointerDownHandler>(target);
         clickHandler = Handlers.Find<IPointerClickHandler>(target);
@@ -146,6 +176,13 @@ internal sealed class PointerTracker
     private void Release()
     {
         EndPress();
+        if (dueAtRelease.Count > 0)
+        {
+            Action[] due = [.. dueAtRelease];
+            dueAtRelease.Clear();
+            Array.ForEach(due, action => action());
+        }
+
         if (state.EligibleForClick && clickHandler == Handlers.Find<IPointerClickHandler>(state.Hit.Object))
         {
             (Clicks, LastClicked) = (Clicks + 1, clickHandler);
