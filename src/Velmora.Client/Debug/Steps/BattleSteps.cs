@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Battle.Simulation;
 using Velmora.Client.Battle;
 using Velmora.Engine.Automation;
@@ -53,6 +54,30 @@ internal static class BattleSteps
             bar.UpdateBuffTime(group.id, 2);
             bar.UpdateBuffLayer(group.id, 3);
         }
+    }
+
+    /// <summary>
+    /// Waits until every shown bar of the fighters (or of one side's) stands on its fighter's head, none lifted over it to keep clear
+    /// of another bar or a face: a team whose places leave each bar and its marks room of their own.
+    /// </summary>
+    [Step("bars-on-heads [keepers|foes]")]
+    private static IEnumerator BarsOnHeads(Step step)
+    {
+        string side = step.WordCount > 0 ? step.Word(0) : "";
+        if (side is not ("" or "keepers" or "foes"))
+            throw new StepFailure("A side is 'keepers' or 'foes'.");
+        return step.Until(() =>
+        {
+            if (!BattleController.HasInstance)
+                return "there is no fight.";
+            var fight = BattleController.Instance;
+            var units = side switch { "keepers" => fight.attackList, "foes" => fight.defendList, _ => fight.units.Values.ToList() };
+            var lifted = units
+                .Where(unit => unit.hpBar is { SceneObject.ActiveInHierarchy: true, Lifted: > 0.5f })
+                .Select(unit => string.Create(CultureInfo.InvariantCulture, $"unit {unit.id}'s by {unit.hpBar!.Lifted:0}"))
+                .ToList();
+            return lifted.Count == 0 ? null : $"bars stand lifted over their fighters: {string.Join(", ", lifted)}.";
+        });
     }
 
     internal static string FightState() => BattleLogic.Instance == null ? "none" : BattleManager.IsFightOnItsWay ? "starting" : "open";

@@ -17,6 +17,9 @@ public sealed partial class HPBar
     /// <summary>How far over its fighter's head the bar stands now, to keep off the bars placed before it.</summary>
     private float raised;
 
+    /// <summary>How far, in canvas units, the bar stands lifted over its fighter's head to keep off another bar or face.</summary>
+    public float Lifted => raised;
+
     /// <summary>Where the bar stood over its fighter's head the frame before, raised or not; none while it has not been placed.</summary>
     private Vector3? lastPlace;
 
