@@ -133,8 +133,9 @@ public sealed partial class BattleUI : UIBaseWindow
         bool arena = battle.BattleType is BattleType.ARENA_PVP or BattleType.ARENA_PVP_3v3;
         autoBtn.SceneObject.SetActive(!arena);
         lockMask.SetActive(arena);
-        // Under the ring's shade the keepers, the combo and the speed do nothing, and are drawn so.
-        foreach (var covered in new[] { Buttons.GetComponent<GrayUI>(), comboBtn.GetComponentInParent<GrayUI>(), speedBtn.GetComponentInParent<GrayUI>() })
+        // Under the ring's shade the combo and the speed do nothing, and are drawn so. The keepers' cards keep their colours: grey is
+        // a fallen keeper's look, and in the ring every keeper read as fallen while all stood.
+        foreach (var covered in new[] { comboBtn.GetComponentInParent<GrayUI>(), speedBtn.GetComponentInParent<GrayUI>() })
             covered?.SetGray(arena);
         if (!arena)
         {

@@ -64,7 +64,7 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
         {
             ShowHp((long)shown.currentHp, (long)shown.maxHp);
             mp.Value = shown.MaxMp > 0 ? (float)(shown.currentMp / shown.MaxMp) : 0;
-            dead.SetActive(shown.isDead);
+            ShowFallen(shown.isDead);
         }
 
         ShowState();
@@ -150,8 +150,15 @@ public sealed class SkillBtnItem : SceneBehaviour, IBeginDragHandler, IDragHandl
     private void OnDie(DieEvt e)
     {
         BattleUI.TakeBack(ref told);
-        dead.SetActive(true);
+        ShowFallen(true);
         btn.Interactable = false;
+    }
+
+    /// <summary>A fallen keeper's card is drawn grey under its shade and cross; a standing one in its colours.</summary>
+    private void ShowFallen(bool fallen)
+    {
+        dead.SetActive(fallen);
+        GetComponent<GrayUI>()?.SetGray(fallen);
     }
 
     private void ShowHp(long current, long max)
