@@ -251,7 +251,7 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>
     /// Where the view eases aside to, on the ground: the spring, chest or talker nearest the captain, on the screen as the view behind
     /// her shows it, would lie partly under the bars at the screen's edges, where the badges do not go, as a spring stood under the
-    /// stamina and the clock with her up the path. From where it stands aside now, the view moves on until it shows it whole, as far
+    /// stamina and the clock with her up the path, or under the stick or Auto at the screen's foot. From where it stands aside now, the view moves on until it shows it whole, as far
     /// as it may with the captain kept in sight between the bars. Where that is not far enough, the view also draws back along its
     /// line of sight, no further than it must, which brings what lies far up the screen and what lies near its foot towards its
     /// middle: at the path's foot the spring up the path lay far beyond her, the ground's way carried her to the screen's foot while
@@ -275,8 +275,10 @@ public abstract class ZoneCamera : SceneBehaviour
         try
         {
             camera.Transform.Position = goal;
-            if (NearestWalkedTo(camera, captain.transform.Position, heading) is not { } place
-                || Uncovering(camera, place, clear, her, hers) == Vector3.Zero)
+            if (NearestWalkedTo(camera, captain.transform.Position, heading) is not { } place)
+                return Vector3.Zero;
+            clear = RoomFor(camera, place, clear, screen.ScreenRect);
+            if (Uncovering(camera, place, clear, her, hers) == Vector3.Zero)
                 return Vector3.Zero;
             // The ease is a way on the ground and a way back along the line of sight, which alone rises.
             var back = -camera.Transform.Forward;
@@ -310,6 +312,46 @@ public abstract class ZoneCamera : SceneBehaviour
         {
             camera.Transform.Position = kept;
         }
+    }
+
+    /// <summary>What a place the view shows keeps clear of, besides the bars, in pixels: a little past the stick's and Auto's edges.</summary>
+    private const float CornerGap = 8;
+
+    /// <summary>
+    /// The part of <paramref name="clear"/> in which the view shows <paramref name="place"/>: the stick at the bottom left and Auto at
+    /// the bottom right stand inside the bars' area, and a place that the view behind her shows under one of them is shown beside it
+    /// or over it, whichever is the shorter way from where it lies: the lantern chest she stood by stood half under the stick's ring.
+    /// </summary>
+    private static Rect RoomFor(Camera camera, ZoneBaseNpc place, Rect clear, Rect screen)
+    {
+        if (Renderer.ShownBoundsOf(place.go) is not { } drawn || camera.WorldToScreenRect(drawn) is not { } seen)
+            return clear;
+        var room = clear;
+        foreach (var cover in CornerCovers())
+        {
+            var kept = cover.Grown(CornerGap);
+            if (!kept.Overlaps(seen))
+                continue;
+            bool onLeft = kept.Center.X < screen.Center.X;
+            float aside = onLeft ? kept.XMax - seen.X : seen.XMax - kept.X;
+            float over = kept.YMax - seen.Y;
+            if (over <= aside)
+                room = Rect.FromCorners(new Vector2(room.X, MathF.Max(room.Y, kept.YMax)), room.Max);
+            else if (onLeft)
+                room = Rect.FromCorners(new Vector2(MathF.Max(room.X, kept.XMax), room.Y), room.Max);
+            else
+                room = Rect.FromCorners(room.Min, new Vector2(MathF.Min(room.XMax, kept.X), room.YMax));
+        }
+        return room;
+    }
+
+    /// <summary>The walk's controls that stand inside the bars' area at the screen's foot: the stick and Auto, as the screen shows them.</summary>
+    private static IEnumerable<Rect> CornerCovers()
+    {
+        if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
+            yield return stick.ScreenRect;
+        if (EpisodeStepSceneUI.instance?.autoHolder is { ActiveInHierarchy: true, Transform: UIRect auto })
+            yield return auto.ScreenRect;
     }
 
     /// <summary>
