@@ -101,6 +101,12 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         // Measured in the holder's own units, in which the ellipse is laid out.
         var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
+        if (coveredNpc is { } covered && OverCovered(covered, holder) is { } over)
+        {
+            Bearing = MathF.Atan2(over.Y, over.X);
+            Transform.LocalPosition = new Vector3(over, 0);
+            return;
+        }
         // Kept off what it must not cover before the pointers are spread, so that two pushed off one spring do not meet beside it.
         float towards = MathF.Atan2(u.Y, u.X);
         Bearing = KeptOffStick(towards, holder, []);
@@ -115,7 +121,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// <summary>
     /// Whether the section's stick covers a good part of what <paramref name="npc"/> draws: a chest left behind near the camera, as
     /// the team walks on past it, passes under the stick at the bottom left, where its badge is put away under the stick and a tap
-    /// on it is the stick's. Its pointer then shows beside the stick, off what is seen of the NPC, and a tap on it walks the team
+    /// on it is the stick's. Its pointer then shows over what is seen of the NPC, above the stick, and a tap on it walks the team
     /// there.
     /// </summary>
     private bool UnderStick(SceneObject npc)
@@ -129,6 +135,32 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         coveredNpc = drawn;
         return true;
     }
+
+    /// <summary>
+    /// Where the pointer of an NPC under the stick stands, in the holder's units: over what is seen of it, as its badge would, and
+    /// above the stick, stepped off the team's panel where the two would meet; it stood beside the stick, on the way round the
+    /// screen's edge, below and to the right of the chest it stood for.
+    /// </summary>
+    private Vector2? OverCovered(Rect seen, Transform? holder)
+    {
+        if (holder == null || Transform is not UIRect own || EpisodeJoystickPanel.Shown?.Transform is not UIRect stick)
+            return null;
+        float half = Math.Max(own.Rect.Width, own.Rect.Height) / 2;
+        var stickBox = stick.BoundsIn(holder);
+        var at = new Vector2(seen.Center.X, seen.YMax + StickGap + half);
+        if (SquareAt(at, half).Overlaps(stickBox.Grown(StickGap)))
+            at.Y = stickBox.YMax + StickGap + half;
+        var hud = SceneObject.GetComponentInParent<EpisodeStepSceneUI>();
+        foreach (var shown in hud?.KeptClearOfPointers ?? [])
+        {
+            var keptOff = shown.BoundsIn(holder).Grown(hud!.KeptWide(shown) ? WideGap : StickGap);
+            if (SquareAt(at, half).Overlaps(keptOff))
+                at.X = keptOff.XMax + half;
+        }
+        return at;
+    }
+
+    private static Rect SquareAt(Vector2 middle, float half) => new(middle.X - half, middle.Y - half, 2 * half, 2 * half);
 
     /// <summary>What is drawn of the NPC, in the holder's units, while it stands on the screen under the stick.</summary>
     private Rect? coveredNpc;
