@@ -616,6 +616,47 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A blow's number pops out on the fighter it struck, small or large, each carrying a mark over her bar: the spirits of the first
+    /// section, one far back by the shrine, the keepers and a boss. Where its whole rise on her would meet her bar, it rose from over
+    /// her bar and its marks instead, and over a small spirit far back it stood some two of its heights over her head.
+    /// </summary>
+    [Theory]
+    [InlineData(1002)]
+    [InlineData(1013)]
+    public void A_blows_number_pops_out_on_the_fighter_it_struck(int group)
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 5 };
+        data.pb_member_list.AddRange(StarterContent.Team(1, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: 3, defendList.Count: > 0 } shown
+            && shown.attackList.Concat(shown.defendList).All(unit => unit.IsBuilt), OpeningFrames);
+        var controller = BattleController.Instance;
+        controller.Pause(byPlayer: true);
+        Clock.TimeScale = 1;
+        int mark = DatasManager.Instance.GetDatas<TD_BuffGroup>()!.First(row => row.icon.Length > 0).id;
+        BattleEntity[] units = [.. controller.attackList.Concat(controller.defendList)];
+        foreach (var unit in units)
+            unit.hpBar?.AddBuffGroup(mark);
+        GameLoop.Step(0.02f);
+        var camera = CameraManager.Instance.MainCamera!;
+        foreach (var unit in units)
+        {
+            controller.AddBattleNum(NumType.Damage, unit.hitPosition, unit.id, false, false, 123);
+            GameLoop.Step(0.02f);
+            var number = controller.numContents[unit.id].Last();
+            var figure = camera.WorldToScreenRect(Renderer.ShownBoundsOf(unit.Model.GetModel()!.SceneObject)!.Value)!.Value;
+            // On her, if stepped a little aside where a bar beside her would meet its rise.
+            var at = number.label!.SceneObject.UIRect.ScreenRect;
+            Assert.True(figure.Overlaps(at), $"The number on {unit.roleType} {unit.id} pops out at {at}, off her figure at {figure}.");
+            GameLoop.StepFor(2);
+        }
+
+        controller.Continue();
+    }
+
+    /// <summary>
     /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
     /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
     /// fighter's marks. A second line of marks lay over the bars of the fighters behind.

@@ -79,11 +79,12 @@ public sealed partial class BattleNum
     }
 
     /// <summary>
-    /// Takes the lane nearest one of the two places where the number reads as its fighter's: where the fight puts it, on her, and
-    /// over her own bar (a number stacked on an earlier one keeps as far above that one). A lane clear of the numbers still
-    /// rising is taken where there is one near; else one clear of them a little further off; else, where the field has no room
-    /// for it at all, one clear of the bars only. <paramref name="given"/> is where the fight puts the number,
-    /// <paramref name="risen"/> the share of its rise it has made, at <paramref name="scale"/> times its settled size.
+    /// Takes the lane nearest where the fight puts the number, on her, looked for near there and over her own bar (a number stacked
+    /// on an earlier one keeps as far above that one): a lane on her with a shorter rise costs the rise it loses, one over her bar
+    /// its way up from her. A lane clear of the numbers still rising is taken where there is one near; else one clear of them a
+    /// little further off; else, where the field has no room for it at all, one clear of the bars only. <paramref name="given"/> is
+    /// where the fight puts the number, <paramref name="risen"/> the share of its rise it has made, at <paramref name="scale"/> times
+    /// its settled size.
     /// </summary>
     private void FindLane(UIRect layer, Vector2 given, float risen, float scale)
     {
@@ -118,7 +119,10 @@ public sealed partial class BattleNum
                         if (NearestFree(blocks, left - Clearance, right + Clearance, low, high, wanted, screen.Y - low, top - high) is not { } y
                             || Math.Abs(y - wanted) > reach)
                             continue;
-                        float cost = Math.Abs(x - given.X) + Math.Abs(y - wanted) + (Rise - way);
+                        // Measured from her, over her bar too: a lane there cost nothing where a lane on her, whose whole rise would
+                        // meet her bar, cost the rise it lost, and over a small spirit far back the number stood some two of its
+                        // heights over her head.
+                        float cost = Math.Abs(x - given.X) + Math.Abs(y - given.Y) + (Rise - way);
                         if (cost < best.cost)
                             best = (cost, new Vector2(x, y), way);
                     }
