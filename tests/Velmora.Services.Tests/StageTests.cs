@@ -1,6 +1,8 @@
+using System.Globalization;
 using Velmora.Battle.Simulation;
 using Velmora.Schema.Tables;
 using Velmora.Services.Fights;
+using Velmora.Services.Stages;
 
 namespace Velmora.Services.Tests;
 
@@ -40,7 +42,23 @@ public sealed class StageTests : ServicesTest
         game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor, pb_stage_level = Sweep });
         var spoils = Assert.Single(game.Pushed<DseRewards>(S2C_DseRewards));
         Assert.Equal((0, 101, 1500L), (spoils.pb_show_mode, spoils.pb_reward_list[0].pb_item_id, spoils.pb_reward_list[0].pb_count));
+        // The sweep pays the player's experience of a win, the amount that the page shows for the door.
+        Assert.Contains(spoils.pb_reward_list, reward => (reward.pb_item_id, reward.pb_count) == ((int)EItemId.PlayerExp, 30L));
         Assert.Equal(1, Count(CoinChallenges));
+    }
+
+    [Fact]
+    public void Every_door_shows_the_player_experience_that_its_win_pays()
+    {
+        var tables = Host.Realm.Tables;
+        var doors = tables.All<TD_DailyStage>().Where(stage => DailyStages.IsDaily(stage.stage_type)).ToList();
+        Assert.NotEmpty(doors);
+        foreach (var door in doors)
+        {
+            var shown = door.reward_preview.Select(cell => cell.Split('|')).Single(cell => cell[0] == ((int)EItemId.PlayerExp).ToString(CultureInfo.InvariantCulture));
+            int pays = FightPay.PlayerExperience(tables.Get<TD_MonsterGroup>(door.monster_group_id)!);
+            Assert.True(pays.ToString(CultureInfo.InvariantCulture) == shown[1], $"stage {door.id} shows {shown[1]}, a win pays {pays}");
+        }
     }
 
     [Fact]
