@@ -35,6 +35,9 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
     public Button BtnRight = null!;
     public Button BtnClean = null!;
 
+    /// <summary>The sweep's words: how many challenges it spends and the stamina they take, said before the tap.</summary>
+    public Text? SweepLabel;
+
     /// <summary>Greys the fight while a tap on it would only be refused: the door is shut today, or its challenges are spent.</summary>
     public GrayUI? FightGrey;
 
@@ -216,6 +219,8 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         bool cleanup = currentStage != null && ConditionUtils.CheckConditions(currentStage.handsup_condition);
         Log.UI.Info("canBattle = " + canBattle + ",isOpenNow = " + isOpenNow + ",cleanupCondition = " + cleanup);
         BtnClean.SceneObject.SetActive(canBattle && isOpenNow && cleanup);
+        if (SweepLabel != null)
+            SweepLabel.Value = SweepWords(stageType?.id ?? 0, monsterGroup);
         ToFormationBtn.SceneObject.SetActive(currentStage != null);
         FightGrey?.SetGray(!(canBattle && isOpenNow));
         ClosedBadge?.SetActive(stageType != null && !isOpenNow);
@@ -271,6 +276,14 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         (int left, int total) = DailyStageHelper.GetDailyStageCount(stageType?.id ?? 0);
         BattleCount.Value = UIHelper.CountOfTotal(left, total);
         BattleCost.Value = monsterGroup == null ? "" : DailyStageHelper.GetMonsterCost(monsterGroup.id);
+    }
+
+    /// <summary>A sweep spends every challenge left, each at a fight's stamina.</summary>
+    public static string SweepWords(int type, TD_MonsterGroup? group)
+    {
+        (int left, _) = DailyStageHelper.GetDailyStageCount(type);
+        int each = group == null ? 0 : GameUtil.GetMonsterGroupCostEnergy(group);
+        return Language.Format("dailystage_sweep_all", left, left * each);
     }
 
     private void OnToFormationBtnClick()
