@@ -278,10 +278,13 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         BattleCost.Value = monsterGroup == null ? "" : DailyStageHelper.GetMonsterCost(monsterGroup.id);
     }
 
-    /// <summary>A sweep spends every challenge left, each at a fight's stamina.</summary>
+    /// <summary>A sweep spends every challenge left, each at a fight's stamina; with none left the button reads as before.</summary>
     public static string SweepWords(int type, TD_MonsterGroup? group)
     {
         (int left, _) = DailyStageHelper.GetDailyStageCount(type);
+        // With nothing left the tap only says so: the button does not promise a sweep of none.
+        if (left <= 0)
+            return Language.GetStr("dailystage_sweep");
         int each = group == null ? 0 : GameUtil.GetMonsterGroupCostEnergy(group);
         return Language.Format("dailystage_sweep_all", left, left * each);
     }
