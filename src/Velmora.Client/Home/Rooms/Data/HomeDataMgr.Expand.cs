@@ -42,7 +42,11 @@ public sealed partial class HomeDataMgr
     /// Offers the deeds for moonstones. A price not yet known would offer them for a negative sum: the counter's list is asked for
     /// and the player told to try again, in place of the offer.
     /// </summary>
-    public void ShowBuyExpandMsg(int expand_count)
+    /// <remarks>
+    /// <paramref name="then"/> runs once the deeds are in and the window of what was bought is closed; a refused purchase never
+    /// arrives, and nothing goes on.
+    /// </remarks>
+    public void ShowBuyExpandMsg(int expand_count, Action? then = null)
     {
         if (DatasManager.Instance.GetData<TD_item_matial>((int)EItemId.UnlockRoomItem) is not { } deed)
             return;
@@ -57,7 +61,10 @@ public sealed partial class HomeDataMgr
         UIHelper.ShowOkCancle(Language.Format("home_tingyuan_tips2", Language.GetStr(deed.name_str_id), UIHelper.FullCount(expand_count), UIHelper.FullCount(needPrice)), () =>
         {
             if (Purse.IsEnough(EItemId.MoneyLogic, (uint)needPrice))
+            {
+                GoOnAfterBuying(then);
                 BuyExpandItem(expand_count);
+            }
             else
                 UIHelper.ShowTip(Language.GetStr("net_msg_31007"));
         });
@@ -79,5 +86,42 @@ public sealed partial class HomeDataMgr
         }
 
         Shops.RequestBuy((int)EShopType.HongYu, mExpandSaleData.SaleId, step.Id, expand_count);
+    }
+
+    private Action? afterBuying;
+    private bool boughtDeeds;
+
+    private void GoOnAfterBuying(Action? then)
+    {
+        StopGoingOn();
+        if (then == null || mExpandSaleData == null)
+            return;
+        afterBuying = then;
+        EventManager.Instance.AddListener<ShopBuyEvt>(OnDeedsBought);
+        EventManager.Instance.AddListener<ItemGetCloseEvt>(OnDeedsShown);
+    }
+
+    private void OnDeedsBought(ShopBuyEvt e)
+    {
+        if (e.msg is { pb_shop_id: (int)EShopType.HongYu } msg && msg.pb_sale_id == mExpandSaleData?.SaleId)
+            boughtDeeds = true;
+    }
+
+    private void OnDeedsShown(ItemGetCloseEvt e)
+    {
+        if (!boughtDeeds)
+            return;
+        var then = afterBuying;
+        StopGoingOn();
+        then?.Invoke();
+    }
+
+    private void StopGoingOn()
+    {
+        if (afterBuying == null)
+            return;
+        (afterBuying, boughtDeeds) = (null, false);
+        EventManager.Instance.RemoveListener<ShopBuyEvt>(OnDeedsBought);
+        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnDeedsShown);
     }
 }

@@ -36,16 +36,27 @@ public sealed class Expand : UIBaseWindow
         mRoomName.Value = Language.GetStr(HomeRooms.FindRow(Data.curRoomUnlockID, 0)?.name_str_id);
     }
 
-    // The offer is for every deed the room takes, not only those missing.
+    // The offer is for every deed the room takes, not only those missing. Once the deeds bought are in, the room opens: the player
+    // who paid for them asked for the room, and had to ask again.
     private void OnExpand()
     {
         OnClose();
         if (GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem) < Data.curRoomUnlockItemCount)
         {
-            Data.ShowBuyExpandMsg(Data.curRoomUnlockItemCount);
+            int room = Data.curRoomUnlockID;
+            Data.ShowBuyExpandMsg(Data.curRoomUnlockItemCount, () =>
+            {
+                if (Data.curRoomUnlockID == room && GameDataMgr.Instance.GetItemCount(EItemId.UnlockRoomItem) >= Data.curRoomUnlockItemCount)
+                    OpenRoom();
+            });
             return;
         }
 
+        OpenRoom();
+    }
+
+    private static void OpenRoom()
+    {
         // The tag of the room marks it new once it has opened, as a room opened on entering the home is.
         if (!Data.mNewOpenRooms.Contains(Data.curRoomUnlockID))
             Data.mNewOpenRooms.Add(Data.curRoomUnlockID);
