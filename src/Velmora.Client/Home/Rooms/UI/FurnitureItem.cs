@@ -90,6 +90,9 @@ public sealed class FurnitureItem : SceneBehaviour
 
         Scene.CreateFurniture(data, true);
         CommonEvent.Raise(EEvtID.FurnitureCreate);
+        // The list is sorted again at once, and a piece now all placed leaves for its end: the next card slides in under the finger,
+        // and the second tap of a double tap would place a piece that nobody chose.
+        DoubleTapGuard.Raise(Button.DoubleTapSeconds);
     }
 
     /// <summary>Whether a piece of this item may be added now: the room takes its type, the cap is not reached, one is left in storage.</summary>
