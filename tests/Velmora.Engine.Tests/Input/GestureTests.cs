@@ -41,6 +41,26 @@ public sealed class GestureTests : EngineTest
         Assert.Equal(["tap", "double", "hold", "held", "dragged", "swiped", "in"], heard);
     }
 
+    // On the crate a touch drags it, beside it the touch swipes.
+    [Theory]
+    [InlineData(640f, 360f, "dragged")]
+    [InlineData(900f, 600f, "swiped")]
+    public void AFlickMovesTheWholeWayBeforeItEnds(float x, float y, string ended)
+    {
+        var moves = new List<Vector2>();
+        Gestures.Swipe.AddListener(gesture => moves.Add(gesture.Delta));
+        Gestures.Drag.AddListener(gesture => moves.Add(gesture.Delta));
+        InputState.ReportPointerMove(new Vector2(x, y));
+        InputState.ReportPointerButton(true);
+        GameLoop.Step();
+        InputState.ReportPointerMove(new Vector2(x - 200, y));
+        InputState.ReportPointerButton(false);
+        GameLoop.Step();
+
+        Assert.Equal([new Vector2(-200, 0)], moves);
+        Assert.Equal([ended], heard);
+    }
+
     [Fact]
     public void ATapOnTheSceneAfterAPressOnTheInterfaceIsATapNotTheSecondOfADoubleTap()
     {

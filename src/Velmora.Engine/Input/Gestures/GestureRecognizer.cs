@@ -96,6 +96,12 @@ public sealed class GestureRecognizer : SceneBehaviour
         if (Gestures.IsEnabled && phase != Phase.Swiping && touch.Travel.Length() > SwipeDistance)
         {
             BeginSwipe();
+            // A flick, pressed and then moved and let go between two frames, swipes the whole way in its last frame: it ended with
+            // no frame of swiping, and what follows a swipe, as a ring or a desk turned by it, did not move.
+            if (!InputState.PointerHeld)
+            {
+                RaiseMoving(Gestures.Drag, Gestures.Swipe);
+            }
         }
 
         if (!Gestures.IsEnabled || !InputState.PointerHeld)
