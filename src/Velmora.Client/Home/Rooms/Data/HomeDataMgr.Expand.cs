@@ -88,40 +88,13 @@ public sealed partial class HomeDataMgr
         Shops.RequestBuy((int)EShopType.HongYu, mExpandSaleData.SaleId, step.Id, expand_count);
     }
 
-    private Action? afterBuying;
-    private bool boughtDeeds;
+    private readonly AfterPurchase afterBuying = new();
 
     private void GoOnAfterBuying(Action? then)
     {
-        StopGoingOn();
         if (then == null || mExpandSaleData == null)
-            return;
-        afterBuying = then;
-        EventManager.Instance.AddListener<ShopBuyEvt>(OnDeedsBought);
-        EventManager.Instance.AddListener<ItemGetCloseEvt>(OnDeedsShown);
-    }
-
-    private void OnDeedsBought(ShopBuyEvt e)
-    {
-        if (e.msg is { pb_shop_id: (int)EShopType.HongYu } msg && msg.pb_sale_id == mExpandSaleData?.SaleId)
-            boughtDeeds = true;
-    }
-
-    private void OnDeedsShown(ItemGetCloseEvt e)
-    {
-        if (!boughtDeeds)
-            return;
-        var then = afterBuying;
-        StopGoingOn();
-        then?.Invoke();
-    }
-
-    private void StopGoingOn()
-    {
-        if (afterBuying == null)
-            return;
-        (afterBuying, boughtDeeds) = (null, false);
-        EventManager.Instance.RemoveListener<ShopBuyEvt>(OnDeedsBought);
-        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnDeedsShown);
+            afterBuying.Cancel();
+        else
+            afterBuying.Arm((int)EShopType.HongYu, mExpandSaleData.SaleId, then);
     }
 }

@@ -41,9 +41,7 @@ public abstract class DrawCardPool : SceneBehaviour
 
     /// <summary>The cards of the draw last asked for, and of the one that goes on once the missing wish items are bought.</summary>
     private int asked;
-    private int resumeAfterBuy;
-    private int boughtSale;
-    private bool resumeOnClose;
+    private readonly AfterPurchase afterBuying = new();
 
     /// <summary>The wish item and amount that the last cost check found missing.</summary>
     public int OweSaleItemId { get; private set; }
@@ -232,36 +230,14 @@ public abstract class DrawCardPool : SceneBehaviour
         StopResuming();
         if (draw < 1)
             return;
-        resumeAfterBuy = draw;
-        boughtSale = saleId;
-        EventManager.Instance.AddListener<ShopBuyEvt>(OnBought);
-        EventManager.Instance.AddListener<ItemGetCloseEvt>(OnBoughtShown);
+        afterBuying.Arm((int)EShopType.HongYu, saleId, () =>
+        {
+            if (this != null && SceneObject.ActiveInHierarchy)
+                Ask(draw);
+        });
     }
 
-    private void OnBought(ShopBuyEvt e)
-    {
-        if (e.msg is { pb_shop_id: (int)EShopType.HongYu } msg && msg.pb_sale_id == boughtSale)
-            resumeOnClose = true;
-    }
-
-    private void OnBoughtShown(ItemGetCloseEvt e)
-    {
-        if (!resumeOnClose)
-            return;
-        int draw = resumeAfterBuy;
-        StopResuming();
-        if (this != null && SceneObject.ActiveInHierarchy)
-            Ask(draw);
-    }
-
-    private void StopResuming()
-    {
-        if (resumeAfterBuy == 0)
-            return;
-        (resumeAfterBuy, boughtSale, resumeOnClose) = (0, 0, false);
-        EventManager.Instance.RemoveListener<ShopBuyEvt>(OnBought);
-        EventManager.Instance.RemoveListener<ItemGetCloseEvt>(OnBoughtShown);
-    }
+    private void StopResuming() => afterBuying.Cancel();
 
     private static string NameOf(int item) => UIHelper.GetItemName(item);
 }
