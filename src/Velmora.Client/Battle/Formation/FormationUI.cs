@@ -313,12 +313,17 @@ public sealed partial class FormationUI : UIBaseWindow
     }
 
     // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window. The fight's button is
-    // dimmed for an empty team, and in the ring while no challenge can be taken on; a press on it still says why.
+    // dimmed for an empty team, and in the ring and the hall while no challenge can be taken on; a press on it still says why.
     private void UpdateZhanLi()
     {
         int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
         power.Value = UIHelper.FullCount(sum);
-        bool held = type == FormationType.ArenaAttack && ArenaOpponentInfo.ChallengeRefusal() != null;
+        bool held = type switch
+        {
+            FormationType.ArenaAttack => ArenaOpponentInfo.ChallengeRefusal() != null,
+            FormationType.Arena3v3Attack => Arena3v3OpponentInfo.ChallengeRefusal() != null,
+            _ => false,
+        };
         battleBtn.GetComponent<GrayUI>()?.SetGray(held || currentTeam is not { pb_member_list.Count: > 0 });
         RefreshChallengeResult(sum);
     }

@@ -47,14 +47,23 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
         UIManager.Instance.ShowFormationUI(FormationType.Arena3v3Attack, 0, null, null, OnBattleClick);
     }
 
+    /// <summary>
+    /// What holds a match back before the attack window gives way, as the key of the tip that says so: the three guard teams unset.
+    /// The attack window dims its fight's button while it holds.
+    /// </summary>
+    public static string? ChallengeRefusal()
+    {
+        var guards = GameDataMgr.Instance.teamData.Arena3v3DefenseTeams;
+        return guards.Count != 3 || guards.Any(team => team.pb_member_list.Count == 0) ? "arena_defence_empty" : null;
+    }
+
     /// <summary>The checks of a match, each with its tip; the attack window gives way once the guards are set.</summary>
     public static void OnBattleClick()
     {
         var teams = GameDataMgr.Instance.teamData;
-        var guards = teams.Arena3v3DefenseTeams;
-        if (guards.Count != 3 || guards.Any(team => team.pb_member_list.Count == 0))
+        if (ChallengeRefusal() is { } refusal)
         {
-            UIHelper.ShowTip(Language.GetStr("arena_defence_empty"));
+            UIHelper.ShowTip(Language.GetStr(refusal));
             return;
         }
 
