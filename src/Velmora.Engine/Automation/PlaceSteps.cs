@@ -154,6 +154,24 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Waits until the figure that the first match draws stands, in the scene, as tall as the second's within PERCENT of the second's
+    /// height: the people of a path as tall as the captain who walks up to them. The skinned meshes count, not the effects about them.
+    /// </summary>
+    [Step("as-tall PATH PATH PERCENT")]
+    private static IEnumerator AsTall(Step step) => step.Until(() =>
+    {
+        if (FigureHeight(step.Word(0)) is not { } mine)
+            return "the first draws no figure.";
+        if (FigureHeight(step.Word(1)) is not { } theirs)
+            return "the second draws no figure.";
+        return MathF.Abs(mine - theirs) <= theirs * step.Number(2) / 100 ? null
+            : string.Create(CultureInfo.InvariantCulture, $"it stands {mine:0.00} high, the other {theirs:0.00}.");
+    });
+
+    private static float? FigureHeight(string path) =>
+        NodePath.Find(path) is { } node && Renderer.DrawnBoundsOf(node, drawn => drawn is SkinnedMeshRenderer) is { } box ? box.Size.Y : null;
+
+    /// <summary>
     /// Waits until every match lies wholly on the screen or wholly off it: a panel that the screen's edge does not cut. A match that
     /// is an object of the scene counts as what the main camera shows of what it draws, or of its <see cref="ShownBox"/>: a lantern
     /// that a view shows whole or leaves out.

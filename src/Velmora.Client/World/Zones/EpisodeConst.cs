@@ -21,6 +21,12 @@ public static class EpisodeConst
     public const string Tag_Monster = "monster";
     public const string Tag_Supply = "supply";
 
+    /// <summary>
+    /// The size at which a keeper's figure stands on a section and on a chapter map: the captains, the map's guide and the people of
+    /// a section's paths who wear a keeper's look, so that they stand as tall as one another.
+    /// </summary>
+    public const float FigureScale = 0.61f;
+
     /// <summary>How near the captain's marker must come for a touch.</summary>
     public const float Collider_Radius = 0.8f;
 

@@ -49,9 +49,12 @@ public partial class ZoneBaseNpc : AvatarEntity
     public virtual void InitData(ZoneNpcData npc_data)
     {
         (pbId, pbType, data, IsOver) = (npc_data.pb_pst_id, npc_data.pb_type, npc_data, false);
-        if (FirstAvatar && npc_data.tdZoneNpc is { } row && DatasManager.Instance.GetData<TD_RoleSkin>(row.roleskin_id) is not null)
+        if (FirstAvatar && npc_data.tdZoneNpc is { } row && DatasManager.Instance.GetData<TD_RoleSkin>(row.roleskin_id) is { } skin)
         {
             FirstAvatar = false;
+            // One who wears a keeper's look stands as tall as the captain beside her; a chest or a spring has a model of its own.
+            if (skin.is_avatar == 1)
+                Scale = new Vector3(EpisodeConst.FigureScale);
             InitSkin(row.roleskin_id, OnAvatarBuildOver);
         }
         else

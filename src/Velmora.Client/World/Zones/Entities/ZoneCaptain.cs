@@ -8,7 +8,6 @@ namespace Velmora.Client.World;
 [EntityClass(EntityType.ZoneCaptain)]
 public sealed partial class ZoneCaptain : EpisodeChar
 {
-    private const float CaptainScale = 0.61f;
     private const float MaxShownInvincible = 10000;
     private const float WeakSpeedShare = 0.5f;
     private const int FidgetKinds = 3;
@@ -42,7 +41,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
     {
         CurStageCopyData = ZoneCopyManagerHelper.GetCurZoneSectionData();
         base.InitData(_id, _pos, _name);
-        Scale = new Vector3(CaptainScale);
+        Scale = new Vector3(EpisodeConst.FigureScale);
         CheckIsOutWall(_pos);
         AddObstacleCollider(LayerDefine.Player);
         // The team is what the player watches as it walks: tips keep clear of it.

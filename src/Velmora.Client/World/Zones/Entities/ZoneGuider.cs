@@ -10,9 +10,6 @@ public sealed class ZoneGuider : EpisodeChar
     /// <summary>The chapter maps' ground for the guide is area 3 of their mesh.</summary>
     private const int GuideAreaMask = 8;
 
-    /// <summary>The maps are drawn at the scale of the sections' woods, where the captains are as small.</summary>
-    private const float GuideScale = 0.61f;
-
     /// <summary>The keeper whose first dress the guide wears when the one asked for is no dress at all.</summary>
     private const int initRoleId = 1007;
 
@@ -25,7 +22,8 @@ public sealed class ZoneGuider : EpisodeChar
     {
         dressId = _id;
         base.InitData(_id, _pos, _name);
-        Scale = new Vector3(GuideScale);
+        // The maps are drawn at the scale of the sections' woods, where the captains are as small.
+        Scale = new Vector3(EpisodeConst.FigureScale);
     }
 
     /// <summary>Sets off to the point; false when the guide cannot walk now (its model or its place on the mesh not ready).</summary>
