@@ -78,16 +78,19 @@ public sealed partial class GuideManager
     /// entrance's disc it hid the end of its name, and below a keeper's card her name. Where every side of the point lies over one,
     /// as on the middle of a keeper's card, whose face it covered, the hand points at the control from beside it, its tip just in
     /// from the control's edge on that side. A dragging hand keeps off the side its way leads to, and may start its way just in
-    /// from any edge of the control, the way kept as long and as turned: pulling a keeper's button up from its middle or carrying
-    /// her figure up its slot, it lay over her portrait, her figure and her level. Where no side is clear it hangs below the point.
+    /// from any edge of the control, the way kept as long and as turned: carrying her figure up its slot, it lay over her figure and
+    /// her level. A button's own picture is what a hand pulling the button moves, and lies under it as under the player's finger:
+    /// kept off it, the hand pointed sideways at the trail above the button rather than pulling it up. Where no side is clear it
+    /// hangs below the point.
     /// </summary>
     private void TurnHandOffWords(GuideFinger finger, GuideNode node)
     {
         finger.TurnTo(HandSide.Below);
         if (guideRoot?.Transform is not UIRect space || finger.Reach(space) is null || guideFinger?.Transform is not { } pointer)
             return;
-        var words = StepWords(node, space).ToList();
-        var faces = FacesShown(space).ToList();
+        var words = HandWords(node, space).ToList();
+        var faces = FacesShown(space, finger.Drags && node.OperateType != GuideOperateType.SwapFormationPosition
+            && TargetCopy(node)?.Transform is UIRect pulled ? pulled.BoundsIn(space) : null).ToList();
         var screen = space.Rect;
         var sides = finger.Sides(HandSides).ToList();
         bool Clear(HandSide side, bool mindFaces)
@@ -148,13 +151,14 @@ public sealed partial class GuideManager
     /// Where the middles of the keepers' faces shown on the interface stand, in <paramref name="space"/>, and the figures on the
     /// team's stage with their level plates: a hand over a face's rim, as beside a keeper's card in Keepers, leaves her to be seen.
     /// </summary>
-    private static IEnumerable<Rect> FacesShown(UIRect space) =>
+    private static IEnumerable<Rect> FacesShown(UIRect space, Rect? pulled = null) =>
         (UIManager.Instance.rootRect is not { } root ? [] : root.SceneObject.GetComponentsInChildren<Image>()
             .Where(image => image.Enabled && image.SceneObject.ActiveInHierarchy && image.Color.A > 0
                 && image.ShownSprite is { } sprite && FacePictures.Any(prefix => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
             .Select(image => image.UIRect.BoundsIn(space))
             .Where(box => !box.IsEmpty)
-            .Select(box => new Rect(box.X + box.Width / 4, box.Y + box.Height / 4, box.Width / 2, box.Height / 2)))
+            .Select(box => new Rect(box.X + box.Width / 4, box.Y + box.Height / 4, box.Width / 2, box.Height / 2))
+            .Where(face => pulled is not { } button || !button.Overlaps(face)))
         .Concat(UIManager.Instance.GetWnd(FormationWindow) is FormationUI { SceneObject.ActiveInHierarchy: true } window
             ? window.FiguresIn(space) : []);
 
@@ -245,10 +249,24 @@ public sealed partial class GuideManager
     }
 
     /// <summary>Where the words of the step's windows and of the copy it presses stand, in <paramref name="space"/>.</summary>
-    private IEnumerable<Rect> StepWords(GuideNode node, UIRect space)
+    private IEnumerable<Rect> StepWords(GuideNode node, UIRect space) => WordsOf(StepWindows(), node, space);
+
+    private IEnumerable<Rect> WordsOf(IEnumerable<SceneObject> windows, GuideNode node, UIRect space)
     {
         var copy = TargetCopy(node);
-        return (copy != null ? StepWindows().Append(copy) : StepWindows()).SelectMany(root => WordsIn(root, space));
+        return (copy != null ? windows.Append(copy) : windows).SelectMany(root => WordsIn(root, space));
+    }
+
+    /// <summary>
+    /// The words the hand keeps off: the step's, but where the step's own window is a dialog that dims what lies behind it, only
+    /// its own, as what it dims is not read while it is up. Kept off the dimmed page's words below the close of the Level up window, the hand came down
+    /// onto the close from above, over the stamina at the top of the screen.
+    /// </summary>
+    private IEnumerable<Rect> HandWords(GuideNode node, UIRect space)
+    {
+        var own = UIManager.Instance.GetWnd(node.Td_data.trigger_interface ?? "");
+        var dimmer = own is { SceneObject.ActiveInHierarchy: true } && own.SceneObject.GetComponent<DimsBehind>() != null ? own.SceneObject : null;
+        return WordsOf(StepWindows().Where(window => dimmer == null || window == dimmer), node, space);
     }
 
     /// <summary>What a step's pointer and halo stand on: the copy of its control, or the highlight of a tap-anywhere step.</summary>
