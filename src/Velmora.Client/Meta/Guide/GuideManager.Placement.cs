@@ -307,6 +307,8 @@ public sealed partial class GuideManager
         }
 
         tip.Transform.LocalPosition += Offset(row.director_offset);
+        if (row.tip_width > 0)
+            tip.Squeeze(row.tip_width);
         if (node.OperateType == GuideOperateType.Click3DFlag)
             UpdateFlag(node);
         else if (!KeepTipOffDialogEdges(tip))
@@ -336,14 +338,21 @@ public sealed partial class GuideManager
         if (GuideHalo is { SceneObject.ActiveInHierarchy: true } halo && halo.Transform is UIRect ring)
             pointedAt.Add(ring.BoundsIn(space));
         var marks = new List<(Rect Area, bool Ground)>();
+        var heads = new List<Rect>();
         var words = new List<Rect>();
         foreach (var window in StepWindows())
         {
             // The step's own words keep off its windows' marks under the tutorial's shade too, which leaves them in sight.
             foreach (var mark in window.GetComponentsInChildren<KeepClearOfTips>())
             {
-                if (mark.Transform is UIRect marked && !marked.Rect.IsEmpty)
-                    marks.Add((marked.BoundsIn(space), mark.Ground));
+                if (mark.Transform is not UIRect marked || marked.Rect.IsEmpty)
+                    continue;
+                var area = marked.BoundsIn(space);
+                marks.Add((area, mark.Ground));
+                // A bubble may lie on a figure it is held by, as the keeper's drawing, but on her body, not her face: "Training
+                // books raise a keeper's level" stood over her from chest to chin.
+                if (mark.Figure)
+                    heads.Add(KeepClearOfTips.HeadOf(area));
             }
             words.AddRange(KeepClearOfTips.ReadableIn(window, space).Select(area => area.Area));
         }
@@ -352,7 +361,8 @@ public sealed partial class GuideManager
         var wisp = tip.NPC.UIRect.BoundsIn(space);
         // Only a bubble across what it must keep clear of moves; near it, it stays where the step put it.
         bool Crosses(Rect part, float gap) =>
-            pointedAt.Any(area => area.Overlaps(part)) || marks.Any(mark => mark.Area.Grown(gap).Overlaps(part) && !Holds(mark.Area, part));
+            pointedAt.Any(area => area.Overlaps(part)) || marks.Any(mark => mark.Area.Grown(gap).Overlaps(part) && !Holds(mark.Area, part))
+            || heads.Any(head => head.Grown(gap).Overlaps(part));
         if (!Crosses(plate, 0) && !pointedAt.Any(area => area.Overlaps(wisp)))
             return;
 
@@ -368,7 +378,7 @@ public sealed partial class GuideManager
                 && !marks.Any(mark => !mark.Ground && mark.Area.Overlaps(movedWisp) && !Holds(mark.Area, movedWisp))
                 && !words.Any(area => area.Overlaps(movedPlate) || area.Overlaps(movedWisp));
         }
-        var edges = pointedAt.Concat(marks.Select(mark => mark.Area.Grown(KeeperGap)));
+        var edges = pointedAt.Concat(marks.Select(mark => mark.Area.Grown(KeeperGap))).Concat(heads.Select(head => head.Grown(KeeperGap)));
         var shifts = edges.SelectMany(area => new[] { area.YMax - plate.Y, area.Y - plate.YMax, area.YMax - wisp.Y, area.Y - wisp.YMax })
             .Where(Clear).OrderBy(MathF.Abs).ToList();
         if (shifts is [var dy, ..])

@@ -256,9 +256,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
     {
         areas.Add(new ClearArea(shown, Marked, Dimmed: dimmed));
         if (figure)
-            areas.Add(new ClearArea(shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare }, Readable,
-                Dimmed: dimmed, Words: dimmed));
+            areas.Add(new ClearArea(HeadOf(shown), Readable, Dimmed: dimmed, Words: dimmed));
     }
+
+    /// <summary>The head and face of a figure shown in <paramref name="shown"/>, y up: the top of it, as wide.</summary>
+    public static Rect HeadOf(Rect shown) => shown with { Y = shown.YMax - shown.Height * HeadShare, Height = shown.Height * HeadShare };
 
     /// <summary>
     /// What is seen of an area of the scene round an opaque panel: nothing where the panel hides it whole, and where the panel
