@@ -285,7 +285,9 @@ public abstract class ZoneCamera : SceneBehaviour
             if (back.Y < MinBackRise)
             {
                 camera.Transform.Position = goal + ease;
-                return (ease + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
+                var aside = (ease + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
+                camera.Transform.Position = goal + aside;
+                return ShowsWhole(camera, her, hers) ? aside : Vector3.Zero;
             }
             var ground = ease - back * (ease.Y / back.Y);
             var best = Vector3.Zero;
@@ -300,6 +302,10 @@ public abstract class ZoneCamera : SceneBehaviour
                     onGround = (onGround + Uncovering(camera, place, clear, her, hers)).ClampLength(MostEase);
                 }
                 camera.Transform.Position = goal + drawnBack + onGround;
+                // Never a view that cuts her for the place's sake: the steps above only keep her from going further out than she
+                // stood, and the shortening to the farthest ease is not held to her at all.
+                if (!ShowsWhole(camera, her, hers))
+                    continue;
                 float past = Uncovered(camera, place, clear);
                 if (past < least - FitSlack)
                     (best, least) = (drawnBack + onGround, past);
@@ -374,6 +380,11 @@ public abstract class ZoneCamera : SceneBehaviour
             (she.Y, she.YMax), (keptClear.Y, keptClear.YMax), Carried(keptDrawn.Center, ahead).Y);
         return right * across + ahead * along;
     }
+
+    /// <summary>Whether the camera shows <paramref name="figure"/> wholly inside <paramref name="kept"/> on the screen, to <see cref="FitSlack"/>.</summary>
+    private static bool ShowsWhole(Camera camera, Bounds figure, Rect kept) =>
+        camera.WorldToScreenRect(figure) is { } seen && seen.X >= kept.X - FitSlack && seen.Y >= kept.Y - FitSlack
+        && seen.XMax <= kept.XMax + FitSlack && seen.YMax <= kept.YMax + FitSlack;
 
     /// <summary>How many pixels of <paramref name="shown"/> lie past the edges of <paramref name="clear"/> on the screen, its sides and ends added.</summary>
     private static float Uncovered(Camera camera, ZoneBaseNpc shown, Rect clear) =>
