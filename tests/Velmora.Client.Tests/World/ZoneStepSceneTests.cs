@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velmora.Client.Data;
 using Velmora.Client.Meta;
 using Velmora.Client.UI;
@@ -89,6 +90,73 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
             GameLoop.Step();
         }
         return Vector3.Distance(from, captain.transform.Position);
+    }
+
+    [Fact]
+    public void The_walking_view_eases_aside_for_a_chest_only_to_views_that_show_the_captain_whole()
+    {
+        // The captain's kept area and figure as the walking view keeps them; a chest all around her, the view turned every way and
+        // already eased aside up to its farthest. Drawn back and shortened to its farthest ease, it stood with her cut by the foot's bar.
+        others.Add(ChestNpc(Chest, 3));
+        Screen.SetSize(1024, 768);
+        var captain = Enter(Team(1, Liora + 100));
+        var chest = scene.GetZoneNpc(Chest)!;
+        // Out of the fog, as the captain's own figure is.
+        chest.go.Layer = captain.go.Layer;
+        var camera = CameraManager.Instance.MainCamera!;
+        var view = EpisodeCamera.Instance;
+        var hud = UIManager.Instance.hud;
+        var areaNode = UIRect.Create("Area", hud);
+        areaNode.SceneObject.AddComponent<AnchorArea>();
+        var easeGoal = typeof(ZoneCamera).GetMethod("EaseGoal", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        var easeField = typeof(ZoneCamera).GetField("ease", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+        var feet = captain.transform.Position;
+        var her = new Bounds(feet + new Vector3(0, 0.8f, 0), new Vector3(0.6f, 1.6f, 0.6f));
+        var cut = new List<string>();
+        int eased = 0;
+        try
+        {
+            // The bars at the top and at the foot, as deep as each.
+            foreach (float bar in new[] { 100f, 200f, 260f })
+            foreach (float pitch in new[] { view.mCameraParam.angleGame, 2f })
+            foreach (float yaw in new[] { 0f, 45, 90, 135, 180, 225, 270, 315 })
+            foreach (var aside in Asides())
+            for (float x = -6; x <= 6; x += 1.5f)
+            for (float z = -6; z <= 6; z += 1.5f)
+            {
+                areaNode.SetSize(((UIRect)hud).Rect.Size - new Vector2(0, 2 * bar));
+                var clear = areaNode.ScreenRect;
+                var screen = ((UIRect)hud).ScreenRect;
+                var hers = Rect.FromCorners(new Vector2(clear.X, (screen.Y + clear.Y) / 2), clear.Max);
+                camera.Transform.Rotation = Quaternion.Euler(pitch, yaw, view.mCameraParam.angleGameZ);
+                var goal = feet + camera.Transform.Rotation * view.mCameraParam.offset;
+                camera.Transform.Position = goal;
+                chest.transform.Position = feet + new Vector3(x, 0, z);
+                easeField.SetValue(view, aside);
+                var to = (Vector3)easeGoal.Invoke(view, [camera, goal, captain])!;
+                if (to == Vector3.Zero)
+                    continue;
+                eased++;
+                camera.Transform.Position = goal + to;
+                var seen = camera.WorldToScreenRect(her);
+                if (seen is not { } s || s.X < hers.X - 1 || s.Y < hers.Y - 1 || s.XMax > hers.XMax + 1 || s.YMax > hers.YMax + 1)
+                    cut.Add($"bar {bar} pitch {pitch} yaw {yaw} ease {aside} chest ({x}, {z}): {seen} outside {hers}");
+            }
+        }
+        finally
+        {
+            areaNode.SceneObject.Destroy();
+        }
+        static IEnumerable<Vector3> Asides()
+        {
+            yield return Vector3.Zero;
+            for (int way = 0; way < 8; way++)
+            foreach (float far in new[] { 1f, 2f, 3f })
+                yield return new Vector3(MathF.Cos(way * MathF.PI / 4), 0, MathF.Sin(way * MathF.PI / 4)) * far;
+        }
+        Assert.True(eased > 0, "Some of the chests lie under the bars and ease the view aside.");
+        Assert.True(cut.Count == 0, $"{cut.Count} of {eased} eased views cut the captain: {string.Join("\n", cut.Take(10))}");
     }
 
     [Fact]
