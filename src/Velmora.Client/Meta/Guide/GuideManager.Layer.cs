@@ -176,16 +176,6 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The answer to a tap on the chapter map that chooses no open section while a flag step waits, on the bare map, a bar or a
-    /// locked section: the step shows no mask there, which takes such taps on every other step, and the map said nothing.
-    /// </summary>
-    public void AnswerTapBesideFlag()
-    {
-        if (GetGuidingNode() is { OperateType: GuideOperateType.Click3DFlag } && !StepEndedJustNow)
-            PointAtStep();
-    }
-
-    /// <summary>
     /// The answer to going back, by the back key or a tap on the dimmed way back, while a step holds the player: the tutorial comes
     /// first, and the hand nudges to show what it waits for. A bare "not now" left the player with no way on.
     /// </summary>

@@ -78,20 +78,15 @@ public sealed partial class EpisodeScene
         agent.Enabled = true;
     }
 
-    /// <summary>
-    /// A tap on the map that no window took: a building of the scene chooses its section. One on the bare map, where the guide
-    /// waits for a flag, is answered as a tap beside the guide's hand is.
-    /// </summary>
+    /// <summary>A tap on the map that no window took: a building of the scene chooses its section.</summary>
     private void OnSimpleTap(Gesture gesture)
     {
-        if (mStepScene != null)
+        if (mStepScene != null || gesture.PickedObject is not { } picked)
             return;
-        if (gesture.PickedObject?.GetComponentInParent<SectionFlag>() is { } flag)
+        if (picked.GetComponentInParent<SectionFlag>() is { } flag)
             ChooseSection(flag.SectionId);
-        else if (gesture.PickedObject is { } picked && picked.Layer == LayerDefine.BuildingLayer)
+        else if (picked.Layer == LayerDefine.BuildingLayer)
             ChooseBuild(picked.Transform);
-        else
-            GuideManager.Instance.AnswerTapBesideFlag();
     }
 
     /// <summary>The first flag, in the chapter's order, whose section's number in its chapter is the building's.</summary>
@@ -116,25 +111,17 @@ public sealed partial class EpisodeScene
     }
 
     /// <summary>
-    /// A section was picked. A locked one is only noted, and answered as a tap beside the guide's hand where the guide waits for a
-    /// flag; an open one draws the camera in and sends the guide; the team window opens at once for a section that opens without
-    /// the walk, otherwise when the guide arrives.
+    /// A section was picked. A locked one is only noted; an open one draws the camera in and sends the guide; the team window
+    /// opens at once for a section that opens without the walk, otherwise when the guide arrives.
     /// </summary>
     public void ChooseSection(int sectionId)
     {
-        if (mStepScene != null || UIManager.Instance.IsWindowShow(ServerWait.WindowName) || !AdventureFishing.Instance.SimpleCondition())
+        if (mStepScene != null || UIManager.Instance.IsWindowShow(ServerWait.WindowName) || !AdventureFishing.Instance.SimpleCondition()
+            || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
             return;
-        if (!mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
-        {
-            GuideManager.Instance.AnswerTapBesideFlag();
-            return;
-        }
         arriveToSectionId = sectionId;
         if (section.Status <= TaskStatus.NotStarted)
-        {
-            GuideManager.Instance.AnswerTapBesideFlag();
             return;
-        }
         var camera = EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null;
         var points = camera?.SectionDic.GetValueOrDefault(sectionId);
         if (sectionId != lastSectionId && camera != null && points != null)
