@@ -209,11 +209,18 @@ public sealed partial class EquipmentWear : UIBaseWindow
         InitRoleInfo();
     }
 
+    /// <summary>
+    /// Back leaves the keeper's page too, for the keepers' list it was opened from, shown anew on its first tab. A page opened from
+    /// a team has no list under it: the way back ends at the team, where a list of keepers opened over it led nowhere the player
+    /// had been.
+    /// </summary>
     private void OnBack()
     {
+        bool overKeepers = UIChain.Holds(StorageControl.WindowName);
         Mgr.CloseWear();
         ModuleManager.Get<CharacterControl>().Hide();
-        ModuleManager.Get<StorageControl>().ShowStorageUI(EStorageUITabs.GodCard);
+        if (overKeepers)
+            ModuleManager.Get<StorageControl>().ShowStorageUI(EStorageUITabs.GodCard);
     }
 
     private void SwitchCard(bool next)

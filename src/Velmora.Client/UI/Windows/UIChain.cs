@@ -54,6 +54,9 @@ public static class UIChain
 
     public static bool IsCameraShow() => !mWndList.Exists(wnd => wnd.IsAllScreen && wnd.IsAllScreenCloseCamera && wnd.SceneObject.ActiveInHierarchy);
 
+    /// <summary>The window is open in the stack, shown or covered by a full-screen window over it.</summary>
+    public static bool Holds(string windowName) => mWndList.Exists(wnd => wnd.WindowType == windowName);
+
     public static bool IsWndActive(string windowName) =>
         mWndList.Find(wnd => wnd.WindowType == windowName)?.SceneObject.ActiveSelf ?? UIManager.Instance.IsWindowShow(windowName);
 
