@@ -14,8 +14,10 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
     private static bool canShow = true;
     private static int oldLevel;
     private static int currentLevel;
+    // The level came while no fight held the notice back: no fight's result tells what it opened, so the notice does.
+    private static bool awayFromFights;
 
-    static PlayerUpgrade() => ProcessState.OnReset(() => (canShow, needShow) = (true, false));
+    static PlayerUpgrade() => ProcessState.OnReset(() => (canShow, needShow, awayFromFights) = (true, false, false));
 
     public UIEventRaycast bg = null!;
     public Text dengji1 = null!;
@@ -30,6 +32,7 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
 
     public static void TryShow(int old, int current)
     {
+        awayFromFights = canShow;
         if (canShow && !RewardsOnShow())
         {
             Show(old, current);
@@ -98,6 +101,17 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
     protected override void OnCreate()
     {
         TapFinishesShow = true;
+    }
+
+    /// <summary>Put away, the notice of a level reached away from the fights tells what the level opened.</summary>
+    public override void GoBack()
+    {
+        base.GoBack();
+        if (awayFromFights && !needShow)
+        {
+            awayFromFights = false;
+            ModuleManager.Get<TaskControl>().TellLevelUnlocks();
+        }
     }
 
     private static long StaminaRewardOf(int level)

@@ -8,6 +8,8 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
 
     private const float ReplyWaitSeconds = 15f;
     private const int TaskModuleType = 3;
+    private const int SilentUnlocksRecord = 181;
+    private const string UnlockTip = "function_open_unlock";
 
     private readonly List<TaskData> completeTasks = [];
     private TaskData? firstRechargeTask;
@@ -26,6 +28,29 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
 
     /// <summary>The features that the latest level-up unlocked; the battle result announces and clears them.</summary>
     public List<TaskData> UnlockModuleTasks { get; } = [];
+
+    /// <summary>
+    /// Tells in a tip that the task's feature is open, once: the task is no longer newly finished. A feature that the constants name
+    /// among those opened without a word (record 181) says nothing and stays as it was.
+    /// </summary>
+    public static void TellUnlocked(TaskData task)
+    {
+        if (DatasManager.Instance.GetData<TD_GameSet>(SilentUnlocksRecord)?.v_tuple_int.Contains(task.Td_task.id) == true)
+            return;
+        task.IsNewFinished = false;
+        UIHelper.ShowTip(Language.Format(UnlockTip, Language.GetStr(task.Td_task.name_str_id)));
+    }
+
+    /// <summary>
+    /// A level reached away from the fights (a claim, a letter, a sweep) has no result to tell what it opened: it is told as its
+    /// notice is put away, where the level was reached. Held for the chapter map, the words came after the feature's own guide had
+    /// led the player to it.
+    /// </summary>
+    public void TellLevelUnlocks()
+    {
+        UnlockModuleTasks.ForEach(TellUnlocked);
+        UnlockModuleTasks.Clear();
+    }
 
     /// <summary>Whether the last fight asked for in a section was its boss's: its result leaves the unlocks to the chapter map.</summary>
     public bool IsBattleBoss { get; private set; }

@@ -5,10 +5,8 @@ public sealed partial class EpisodeSceneUI
 {
     private const int FirstChapter = 1;
     private const int HardChapters = 101;
-    private const string UnlockTip = "function_open_unlock";
     private const string ChapterOverTipPrefix = "chapter_over_tip_";
     private const string LastSectionKey = "last_section";
-    private const int SilentUnlocksRecord = 181;
     private const float UnlockTipDelaySeconds = 0.1f;
 
     private readonly List<TaskData> unlockModuleTasks = [];
@@ -152,12 +150,7 @@ public sealed partial class EpisodeSceneUI
     {
         if (currentTaskIndex >= unlockModuleTasks.Count)
             return;
-        var task = unlockModuleTasks[currentTaskIndex++];
-        if (DatasManager.Instance.GetData<TD_GameSet>(SilentUnlocksRecord)?.v_tuple_int.Contains(task.Td_task.id) != true)
-        {
-            task.IsNewFinished = false;
-            UIHelper.ShowTip(Language.Format(UnlockTip, Language.GetStr(task.Td_task.name_str_id)));
-        }
+        TaskControl.TellUnlocked(unlockModuleTasks[currentTaskIndex++]);
         RunNextUnlockStep();
     }
 }
