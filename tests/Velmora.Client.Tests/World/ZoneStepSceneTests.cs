@@ -112,7 +112,7 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         var easeField = typeof(ZoneCamera).GetField("ease", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
         var feet = captain.transform.Position;
-        var her = new Bounds(feet + new Vector3(0, 0.8f, 0), new Vector3(0.6f, 1.6f, 0.6f));
+        var her = ZoneCamera.FigureBox(captain);
         var cut = new List<string>();
         int eased = 0;
         try
@@ -157,6 +157,26 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         }
         Assert.True(eased > 0, "Some of the chests lie under the bars and ease the view aside.");
         Assert.True(cut.Count == 0, $"{cut.Count} of {eased} eased views cut the captain: {string.Join("\n", cut.Take(10))}");
+    }
+
+    [Fact]
+    public void The_walking_view_keeps_the_captain_whole_in_a_box_round_her_figure_as_it_is_drawn()
+    {
+        // Her keeper's model is drawn at a section's figure scale: the box kept for her stood twice as tall as she does.
+        Screen.SetSize(1280, 720);
+        var captain = Enter(Team(1, Liora + 100));
+        var camera = CameraManager.Instance.MainCamera!;
+        var walking = EpisodeCamera.Instance.mCameraParam;
+        camera.FieldOfView = walking.fovGame;
+        camera.Transform.Rotation = Quaternion.Euler(walking.angleGame, 0, walking.angleGameZ);
+        camera.Transform.Position = captain.transform.Position + camera.Transform.Rotation * walking.offset;
+
+        var figure = camera.WorldToScreenRect(Renderer.DrawnBoundsOf(captain.Model.GetModel()!.SceneObject, drawn => drawn is SkinnedMeshRenderer)!.Value)!.Value;
+        var kept = camera.WorldToScreenRect(ZoneCamera.FigureBox(captain))!.Value;
+        Assert.True(kept.X <= figure.X && kept.Y <= figure.Y && kept.XMax >= figure.XMax && kept.YMax >= figure.YMax,
+            $"Her figure {figure} lies inside the box kept for her, {kept}.");
+        Assert.True(kept.Height <= figure.Height * 1.5f && kept.Width <= figure.Width * 1.5f,
+            $"The box kept for her, {kept}, is not much larger than her figure, {figure}.");
     }
 
     [Fact]

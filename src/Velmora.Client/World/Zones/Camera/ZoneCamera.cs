@@ -203,8 +203,20 @@ public abstract class ZoneCamera : SceneBehaviour
     /// <summary>The farthest the view eases aside from the captain, on the ground: she stays well inside the bars.</summary>
     private const float MostEase = 3f;
 
-    /// <summary>The box a walking figure stands in, in units: a figure is about 1.5 tall.</summary>
-    private const float FigureHeight = 1.6f, FigureWidth = 0.6f;
+    /// <summary>The box a walking figure's model stands in, in its own units: a keeper's model is about 1.5 tall, her skirt and hair within 0.8 across.</summary>
+    private const float FigureHeight = 1.6f, FigureWidth = 0.8f;
+
+    /// <summary>
+    /// The box the walking view keeps the captain's figure in, round her feet: her model's box at the scale her figure is drawn at.
+    /// Her skin's own box grows while she walks, taking in the poses of her steps. Unscaled, it stood twice as tall as she does on
+    /// a section, and the view held back from easing where it would have shown her whole.
+    /// </summary>
+    public static Bounds FigureBox(EpisodeChar captain)
+    {
+        float scale = MathF.Abs(captain.transform.WorldScale.Y);
+        return new Bounds(captain.transform.Position + new Vector3(0, FigureHeight * scale / 2, 0),
+            new Vector3(FigureWidth, FigureHeight, FigureWidth) * scale);
+    }
 
     /// <summary>
     /// The farthest the view draws back along its line of sight to show a place whole that easing on the ground cannot, in units, and
@@ -269,8 +281,7 @@ public abstract class ZoneCamera : SceneBehaviour
         float foot = (screen.ScreenRect.Y + clear.Y) / 2;
         float left = EpisodeJoystickPanel.Shown?.Transform is UIRect stick ? MathF.Max(clear.X, stick.ScreenRect.XMax) : clear.X;
         var hers = Rect.FromCorners(new Vector2(left, foot), clear.Max);
-        // Her figure as it stands: her skin's box grows while she walks, taking in the poses of her steps.
-        var her = new Bounds(captain.transform.Position + new Vector3(0, FigureHeight / 2, 0), new Vector3(FigureWidth, FigureHeight, FigureWidth));
+        var her = FigureBox(captain);
         var kept = camera.Transform.Position;
         try
         {
