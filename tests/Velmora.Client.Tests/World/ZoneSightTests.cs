@@ -251,6 +251,8 @@ public sealed class ZoneSightTests : InstalledGameTest
         var effects = RaiseWall();
         var stakes = effects.Wall!.GetComponentsInChildren<MeshRenderer>();
         var eye = CameraManager.Instance.MainCamera!.Transform;
+        // The sight lines alone: the stakes that stand well nearer the camera than she does fade as well (below).
+        effects.Wall.GetComponentInChildren<FadesBeforeCaptain>()!.NearBand = 0;
 
         // Just inside the ring's south side, straight behind the stake in its middle.
         StandAt(captain, new Vector3(120, 0, 50.6f));
@@ -272,6 +274,29 @@ public sealed class ZoneSightTests : InstalledGameTest
         Assert.True(SeenThrough(well), "The well before her is seen through.");
         StandAt(captain, spring.Position + new Vector3(0, 0, 4));
         Assert.False(SeenThrough(well));
+        effects.Destroy();
+    }
+
+    [Fact]
+    public void The_stakes_of_the_ring_well_before_the_captain_fade_though_they_hide_none_of_her_and_those_beside_her_stand_whole()
+    {
+        var (captain, _, _) = Enter();
+        var effects = RaiseWall();
+        var stakes = effects.Wall!.GetComponentsInChildren<MeshRenderer>();
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+
+        // A few steps into the wood, right of the path: the ring's south side and the stake on her right stand nearer the camera,
+        // none on her sight line, each thrice her height over the screen's lower third and its right.
+        StandAt(captain, new Vector3(123.5f, 0, 54));
+        var before = stakes.Where(stake => stake.Bounds.Center is { Z: < 52, X: > 120 }).ToList();
+        Assert.Contains(before, stake => stake.Bounds.Center.X > 126);
+        Assert.DoesNotContain(before, stake => stake.StandsBetween(eye.Position, Middle(captain)));
+        Assert.All(before, stake => Assert.True(SeenThrough(stake), $"{stake.Name}, before her, is seen through."));
+        Assert.All(stakes.Where(stake => stake.Bounds.Center.Z > 54), stake => Assert.False(SeenThrough(stake), $"{stake.Name}, beyond her, stands whole."));
+
+        // Walked on north, the south side far behind the camera: whole again.
+        StandAt(captain, new Vector3(120, 0, 66));
+        Assert.All(before, stake => Assert.False(SeenThrough(stake)));
         effects.Destroy();
     }
 

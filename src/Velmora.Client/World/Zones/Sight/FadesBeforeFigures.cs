@@ -32,6 +32,13 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     public int PointsHidden = 1;
 
     /// <summary>
+    /// How much nearer the camera than a figure's feet a renderer's middle stands for it to fade though it hides none of her: what
+    /// stands in the band before the camera. None while 0. The Mist Gate's stakes, each thrice a figure's height, stood over a third
+    /// of the screen beside her as she walked a few steps into the wood.
+    /// </summary>
+    public float NearBand;
+
+    /// <summary>
     /// The points looked at across the box it keeps clear, by rows and columns: close enough together that a stake, narrower than
     /// a figure, cannot stand between two of them even while the box reaches ahead of its walk.
     /// </summary>
@@ -91,7 +98,7 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     {
         for (int i = 0; i < sightCount; i++)
         {
-            if (sights[i].Before(renderer, PointsHidden))
+            if (sights[i].Before(renderer, PointsHidden) || sights[i].InBandBefore(renderer, NearBand))
                 return true;
         }
         return false;
@@ -105,11 +112,21 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         private Bounds kept;
         private Rect? screen;
         private bool pointsFound;
+        private float feetAway;
+        private Frustum view;
 
-        public void LookAt(Camera camera, Bounds kept)
+        public void LookAt(Camera camera, Bounds kept, Vector3 feet)
         {
             (this.camera, this.kept, screen, pointsFound) = (camera, kept, camera.WorldToScreenRect(kept), false);
+            (feetAway, view) = (Vector3.Distance(camera.Transform.Position, feet), camera.Frustum);
         }
+
+        /// <summary>
+        /// Whether the renderer's middle stands more than <paramref name="band"/> nearer the camera than the figure's feet, where the
+        /// camera shows some of it: one it has passed stands whole behind it.
+        /// </summary>
+        public bool InBandBefore(MeshRenderer renderer, float band) =>
+            band > 0 && Vector3.Distance(camera.Transform.Position, renderer.Bounds.Center) < feetAway - band && view.Touches(renderer.Bounds);
 
         /// <summary>
         /// Whether the renderer stands between the camera and at least <paramref name="needed"/> points of the box; one that the
@@ -148,7 +165,7 @@ public abstract class FadesBeforeFigures : SceneBehaviour
             box = AboveFeet(box with { Size = box.Size * (1 + Margin) }, model.Transform.Position.Y);
             if (sightCount == sights.Count)
                 sights.Add(new Sight());
-            sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }));
+            sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }), model.Transform.Position);
         }
     }
 
