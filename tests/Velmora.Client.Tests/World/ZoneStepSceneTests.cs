@@ -179,6 +179,35 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
             $"The box kept for her, {kept}, is not much larger than her figure, {figure}.");
     }
 
+    [Theory]
+    // Just right of the start, near the camera, where the view looking down drew a standing figure leaning some 23 degrees; and
+    // up the path on the left, further off.
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(2)]
+    public void A_resident_stands_upright_on_the_screen_wherever_the_walking_view_shows_her(int point)
+    {
+        var kael = GameNpc(Kael);
+        kael.pb_pos = point;
+        others.Add(kael);
+        var captain = Enter(Team(1, Liora + 100));
+        var camera = CameraManager.Instance.MainCamera!;
+        var walking = EpisodeCamera.Instance.mCameraParam;
+        camera.Transform.Rotation = Quaternion.Euler(walking.angleGame, 0, walking.angleGameZ);
+        camera.Transform.Position = captain.transform.Position + camera.Transform.Rotation * walking.offset;
+        GameLoop.Step();
+
+        var figure = scene.GetZoneNpc(Kael)!.Model.GetModel()!;
+        var feet = camera.WorldToScreenPoint(figure.Position);
+        var head = camera.WorldToScreenPoint(figure.TransformPoint(new Vector3(0, 1.5f, 0)));
+        Assert.True(EpisodeNpcPoint.IsOnScreen(camera.WorldToViewportPoint(figure.Position)), "The view shows her.");
+        float leaning = MathF.Atan2(head.X - feet.X, head.Y - feet.Y) * 180 / MathF.PI;
+        Assert.True(MathF.Abs(leaning) < 1, $"At point {point} she is drawn leaning {leaning:0.0} degrees.");
+        // Her feet stay where she stands, her heading as it was.
+        Assert.Equal(scene.GetZoneNpc(Kael)!.transform.Position, figure.Position);
+        Assert.True(Vector2.Dot(figure.Forward.XZ.Normalized, scene.GetZoneNpc(Kael)!.transform.Forward.XZ.Normalized) > 0.99f);
+    }
+
     [Fact]
     public void Switching_auto_find_off_stands_the_captain_still_but_leaves_the_stick_working()
     {

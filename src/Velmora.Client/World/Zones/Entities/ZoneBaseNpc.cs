@@ -143,6 +143,7 @@ public partial class ZoneBaseNpc : AvatarEntity
         children.Clear();
         EffectManager.Instance.DespawnEffect(statusTran?.Transform);
         go.GetComponent<PropFootprint>()?.Clear();
+        go.GetComponent<StandsUprightOnScreen>()?.Clear();
         (data, IsTriggerCaptain, statusTran, IsCreatNpcPoint, HeadPoint) = (null, false, null, false, null);
         base.OnDespawn();
     }
@@ -163,6 +164,8 @@ public partial class ZoneBaseNpc : AvatarEntity
         Util.SetLayer(go, LayerDefine.EntityLayer);
         ClothShader.Apply(model, OutSide, EpisodeConst.EpisodeNpcColor);
         go.GetOrAddComponent<PropFootprint>().Fit(model, blocks: IsChest);
+        // One who wears a keeper's look stands upright on the screen, as the team does; a chest or a spring stands as it is.
+        go.GetOrAddComponent<StandsUprightOnScreen>().Lean(skinData.is_avatar == 1 ? model : null);
         CreatStatusPanel(model);
     }
 
