@@ -9,9 +9,9 @@ public sealed class PropDetailPart : UIBehaviour
     private const string RewardSelectionWindow = "Storage/RewardSelection";
     private const string UseCapKey = "use_cap";
     private const int ChoiceBox = 6;
-    private const int ShowcaseButtonsMost = 2;
-    // Where the template sets the description, under the icon: the showcase stands in the middle of the room below its last line.
-    private const float WordsTop = 124;
+    // Where the template sets the description, under the icon, and the room the part keeps round what it holds and between the
+    // words and the buttons.
+    private const float WordsTop = 124, Room = 24;
 
     public Item Info = null!;
     public SceneObject objCompose = null!;
@@ -24,8 +24,6 @@ public sealed class PropDetailPart : UIBehaviour
     public Text txtComposeMore = null!;
     /// <summary>How many the player holds, in full, under the name.</summary>
     public Text txtHeld = null!;
-    public SceneObject Showcase = null!;
-    public Image ShowcasePicture = null!;
 
     private int mItemID;
     private long mCount;
@@ -37,55 +35,53 @@ public sealed class PropDetailPart : UIBehaviour
     public void Init(int itemId)
     {
         Fill(itemId);
-        ShowShowcase();
+        Hug();
     }
 
     /// <summary>
     /// The list of where the item is found, shown over the detail's foot as tall as its ways, or gone (null): while it is open the
-    /// picture stands in the room between the words and the list, or gives it up where it would be cut by the list's edge.
+    /// detail reaches down the whole screen, its buttons under the list, and it comes back to what it holds as the list closes.
     /// </summary>
     public void OnSourcesShown(UIRect? list)
     {
         sources = list;
         if (SceneObject.ActiveSelf)
-            ShowShowcase();
+            Hug();
     }
 
-    // The item's picture large in the room between its words and its buttons, which stood bare; where the buttons take that room
-    // (three of them), the icon beside the name alone shows it.
-    private void ShowShowcase()
+    // The panel is as tall as the item's words and buttons, which follow the words: the length of the screen, it stood bare from the
+    // words down to the buttons at its foot, or to its foot where the item has none.
+    private void Hug()
     {
-        int buttons = objCompose.ActiveSelf ? new[] { btnFrom, btnCompose, btnComposeBeside, btnComposeMore, btnComposeOne, btnUse }
-            .Count(button => button.SceneObject.ActiveSelf) : 0;
-        bool show = buttons <= ShowcaseButtonsMost && Info.imgIcon.Sprite != null;
-        Showcase.SetActive(show);
-        if (!show)
+        if (Transform.Parent is not UIRect panel || Info.txtDesc is not { } words)
             return;
-        ShowcasePicture.Sprite = Info.imgIcon.Sprite;
-        PlaceShowcase();
-    }
-
-    // In the middle of the room between the words and the buttons, or the panel's foot where there are none: it stood at one height
-    // for every item, over a bare band as tall as itself when no button came under it.
-    private void PlaceShowcase()
-    {
-        if (Transform is not UIRect part || Showcase.Transform is not UIRect showcase || Info.txtDesc is not { } words)
-            return;
-        LayoutSystem.RebuildNow(part);
-        float height = part.Rect.Height;
-        float wordsFoot = WordsTop + words.PreferredHeight;
-        float foot = objCompose.ActiveSelf && objCompose.Transform is UIRect buttons ? height - buttons.Rect.Height : height;
         if (sources != null)
         {
-            LayoutSystem.RebuildNow(sources);
-            foot = MathF.Min(foot, part.Rect.YMax - sources.BoundsIn(part).YMax);
-            if (foot - wordsFoot < showcase.Rect.Height)
-            {
-                Showcase.SetActive(false);
-                return;
-            }
+            Reach(panel, null);
+            return;
         }
-        showcase.AnchoredPosition = new Vector2(showcase.AnchoredPosition.X, (height / 2) - ((wordsFoot + foot) / 2));
+        LayoutSystem.RebuildNow((UIRect)Transform);
+        // The words' own rectangle as tall as they are, so that it ends where they do, inside the panel.
+        float said = MathF.Ceiling(words.PreferredHeight);
+        ((UIRect)words.Transform).SetSize(Axis.Vertical, said);
+        float buttons = objCompose.ActiveSelf && objCompose.Transform is UIRect column ? column.Rect.Height + Room : 0;
+        Reach(panel, Room + WordsTop + said + buttons + Room);
+    }
+
+    // The panel's foot at that height under its top, or at the foot of the screen's body (null).
+    private static void Reach(UIRect panel, float? height)
+    {
+        float foot = height is { } tall && panel.Parent is UIRect body ? MathF.Max(0, body.Rect.Height - tall) : 0;
+        if (panel.OffsetMin.Y != foot)
+            panel.OffsetMin = panel.OffsetMin with { Y = foot };
+    }
+
+    // The other tabs' details fill the panel.
+    protected override void OnDisable()
+    {
+        if (Transform.Parent is UIRect panel)
+            Reach(panel, null);
+        base.OnDisable();
     }
 
     private void Fill(int itemId)
