@@ -42,10 +42,18 @@ public sealed class StageTests : ServicesTest
         game.Ask<DseDailyStageFight>(C2S_DceDailyStageFight, new DceDailyStageFight { pb_stage_id = CoinDoor, pb_stage_level = Sweep });
         var spoils = Assert.Single(game.Pushed<DseRewards>(S2C_DseRewards));
         Assert.Equal((0, 101, 1500L), (spoils.pb_show_mode, spoils.pb_reward_list[0].pb_item_id, spoils.pb_reward_list[0].pb_count));
-        // The sweep pays the player's experience of a win, the amount that the page shows for the door.
+        // The sweep pays the player's experience of a win, the amount that the page shows for the door, and each keeper of the
+        // door's team what the win paid her.
         Assert.Contains(spoils.pb_reward_list, reward => (reward.pb_item_id, reward.pb_count) == ((int)EItemId.PlayerExp, 30L));
+        var wonByKeepers = KeeperExperience(answer.pb_reward_list);
+        Assert.Equal(3, wonByKeepers.Count);
+        Assert.All(wonByKeepers, paid => Assert.Equal(60L, paid.Count));
+        Assert.Equal(wonByKeepers, KeeperExperience(spoils.pb_reward_list));
         Assert.Equal(1, Count(CoinChallenges));
     }
+
+    private static List<(long Keeper, long Count)> KeeperExperience(IEnumerable<ExRewardInfo> rewards) =>
+        [.. rewards.Where(reward => reward.pb_item_id == (int)EItemId.RoleExp).Select(reward => (reward.pb_to_pst_id, (long)reward.pb_count))];
 
     [Fact]
     public void Every_door_shows_the_player_experience_that_its_win_pays()

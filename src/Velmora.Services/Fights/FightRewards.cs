@@ -33,12 +33,22 @@ internal static class FightRewards
         group.drop_id != 0
         && (player.Tables.Named<TD_item_all>(group.drop_id).Holder != ItemHolder.Cards || !player.Part<FightRecords>().Beaten.Contains(group.id));
 
-    private static List<ExRewardInfo> CardExperience(Player player, ExFightData data, long amount)
+    /// <summary>
+    /// What a won fight of the group pays every keeper of the team, as a sweep pays it for each win it stands for: the team fought
+    /// the stage when it was won, and sweeps it since.
+    /// </summary>
+    public static List<ExRewardInfo> TeamExperience(Player player, int teamId, TD_MonsterGroup group) =>
+        CardExperience(player, player.Team(teamId).Members.Select(member => member.pb_role_pst_id), FightPay.CardExperience(group));
+
+    private static List<ExRewardInfo> CardExperience(Player player, ExFightData data, long amount) =>
+        CardExperience(player, data.pb_member_list.Select(member => member.pb_role_pst_id), amount);
+
+    private static List<ExRewardInfo> CardExperience(Player player, IEnumerable<long> cards, long amount)
     {
         var rewards = new List<ExRewardInfo>();
-        foreach (var member in data.pb_member_list)
+        foreach (long id in cards)
         {
-            var card = player.Cards.Get(member.pb_role_pst_id);
+            var card = player.Cards.Get(id);
             foreach (var reward in player.Give((int)EItemId.RoleExp, amount, card))
             {
                 reward.pb_to_pst_id = card.Id;

@@ -7,7 +7,7 @@ namespace Velmora.Services.Stages;
 /// <summary>
 /// The one handler of a stage fight, for every kind of stage of the stage table: the daily stages (types 1-99), the camps (100-107,
 /// 200-207) and the gallery's character stages (1000). Level 0 is a fight, level 1 a camp fight on a double ticket, level 9900 a
-/// sweep, which pays at once without a fight what a win pays the player: the drop and the player's experience.
+/// sweep, which pays at once without a fight what a win pays: the drop, the player's experience and that of the type's team.
 /// </summary>
 internal static class DailyStages
 {
@@ -107,8 +107,10 @@ internal static class DailyStages
         SpendChallenge(player, type);
         var rewards = new DseRewards { pb_show_mode = 0 };
         rewards.pb_reward_list.AddRange(Drop(player, group));
-        // A sweep stands for a won fight of the stage: the player's experience of a win comes with the spoils, as the page shows.
+        // A sweep stands for a won fight of the stage: the experience of a win comes with the spoils, the player's and that of each
+        // keeper of the stage type's team, as the page of a win shows them.
         rewards.pb_reward_list.AddRange(player.Give((int)EItemId.PlayerExp, FightPay.PlayerExperience(group)));
+        rewards.pb_reward_list.AddRange(FightRewards.TeamExperience(player, type.team_id, group));
         // Before the reply: the client gathers what each sweep brings until the burst's closing mark returns.
         player.Push(MessageIds.S2C_DseRewards, rewards);
     }

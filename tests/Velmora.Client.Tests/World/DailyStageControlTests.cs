@@ -70,6 +70,25 @@ public sealed class DailyStageControlTests : PlayerDataTest
         Assert.Equal([(1, 2), (2, 4), (3, 5)], Control.pb_reward_dic.Values.Select(reward => (reward.pb_item_id, reward.pb_count)));
     }
 
+    [Fact]
+    public void A_sweeps_keeper_experience_is_kept_by_keeper_and_not_among_the_items()
+    {
+        Prepare("TD_DailyStage: [{ id: 1, stage_type: 1 }]");
+        for (int sweep = 0; sweep < 3; sweep++)
+        {
+            var message = Rewards((101, 1500));
+            message.pb_reward_list.AddRange([Paid(11, 60), Paid(12, 60)]);
+            Control.AddReward(message);
+        }
+        Assert.Equal([(101, 4500)], Control.pb_reward_dic.Values.Select(reward => (reward.pb_item_id, reward.pb_count)));
+        Assert.Equal([(11L, 180L), (12L, 180L)], Control.KeeperExperience.Select(keeper => (keeper.Key, keeper.Value)));
+        Assert.Null(DailyStageControl.KeepersLine(new Dictionary<long, long>()));
+        Control.Clear();
+    }
+
+    private static ExRewardInfo Paid(long keeper, int count) =>
+        new() { pb_item_id = (int)EItemId.RoleExp, pb_count = count, pb_to_pst_id = keeper };
+
     [Theory]
     [InlineData(2, 3, 0, 1)]
     [InlineData(0, 3, 1, 2)]

@@ -15,6 +15,12 @@ public sealed partial class DailyStageControl
     /// <summary>The rewards gathered during a sweep, in the order their items first came.</summary>
     public OrderedDictionary<int, ExRewardInfo> pb_reward_dic { get; } = [];
 
+    /// <summary>
+    /// The experience each keeper of the team gained in a sweep, by card: added up by item alone, the team's shares read as one
+    /// keeper's, and they are no item of the window's.
+    /// </summary>
+    public OrderedDictionary<long, long> KeeperExperience { get; } = [];
+
     public override void OnAppInit()
     {
         var events = EventManager.Instance;
@@ -78,6 +84,11 @@ public sealed partial class DailyStageControl
     {
         foreach (var reward in s2cData.pb_reward_list)
         {
+            if (reward.pb_item_id == (int)EItemId.RoleExp && reward.pb_to_pst_id != 0)
+            {
+                KeeperExperience[reward.pb_to_pst_id] = KeeperExperience.GetValueOrDefault(reward.pb_to_pst_id) + reward.pb_count;
+                continue;
+            }
             if (pb_reward_dic.TryGetValue(reward.pb_item_id, out var kept))
                 kept.pb_count += reward.pb_count;
             else
@@ -93,11 +104,27 @@ public sealed partial class DailyStageControl
 
     private void ShowRewards()
     {
-        if (pb_reward_dic.Count == 0)
+        if (pb_reward_dic.Count == 0 && KeeperExperience.Count == 0)
             return;
         List<ExRewardInfo> shown = [.. pb_reward_dic.Values];
+        string? keepers = KeepersLine(KeeperExperience);
         pb_reward_dic.Clear();
-        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, null));
+        KeeperExperience.Clear();
+        UIManager.Instance.ShowUI<ItemGet>(ItemGet.WindowName, EUIOptions.Layer_Pop, window => window.Init(shown, null, keepers));
+    }
+
+    /// <summary>
+    /// What the sweep paid the team, under the spoils' title, as a win's page shows it on each keeper: the share of each, or each by
+    /// name where they differ; null when it paid none.
+    /// </summary>
+    public static string? KeepersLine(IReadOnlyDictionary<long, long> gained)
+    {
+        if (gained.Count == 0)
+            return null;
+        if (gained.Values.Distinct().Count() == 1)
+            return Language.Format("dailystage_sweep_keepers", UIHelper.FullCount(gained.Values.First()));
+        return string.Join("  ·  ", gained.Select(keeper => Language.Format("dailystage_sweep_keeper",
+            GameDataMgr.Instance.CardsData.GetCardInfo(keeper.Key)?.Name ?? "", UIHelper.FullCount(keeper.Value))));
     }
 
     /// <summary>The sweep's spoils are shown in place of the error: the player has lost nothing.</summary>

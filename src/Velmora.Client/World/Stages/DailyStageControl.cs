@@ -66,6 +66,7 @@ public sealed partial class DailyStageControl : Control<DailyStageModel>, IPlaye
         m_LastSelectCampStage.Clear();
         isCleaning = false;
         pb_reward_dic.Clear();
+        KeeperExperience.Clear();
     }
 
     public List<TD_DailyStage> GetDailyStages(int type)
