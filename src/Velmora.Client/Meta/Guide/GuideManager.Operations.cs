@@ -201,6 +201,8 @@ public sealed partial class GuideManager
             foreach (var graphic in screenHighlightObject.GetComponentsInChildren<Graphic>())
                 graphic.RaycastTarget = false;
             UpdateHalo();
+            // Lifted after the step was placed: the skip corner, placed with it, keeps off the copy too.
+            KeepSkipClearOfCopy();
         }
 
         UpdateTipPos();

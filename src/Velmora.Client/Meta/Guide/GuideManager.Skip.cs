@@ -268,13 +268,15 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
-    /// The lifted copy, with what stands out of it (the arrow over a keeper's button that may shift), the way of a dragging hand and
-    /// the step's tip, which stand over every window.
+    /// The lifted copy for a press or the one lifted to be looked at (a fight's row of keepers' buttons), with what stands out of it
+    /// (the arrow over a keeper's button that may shift), the way of a dragging hand and the step's tip, which stand over every window.
     /// </summary>
     private IEnumerable<Rect> StepOwnAreas(UIRect space)
     {
-        if (CloneButtonObj is { ActiveSelf: true, Transform: UIRect copy })
+        foreach (var lifted in new[] { CloneButtonObj, screenHighlightObject })
         {
+            if (lifted is not { ActiveSelf: true, Transform: UIRect copy })
+                continue;
             var whole = copy.BoundsIn(space);
             yield return whole;
             foreach (var part in copy.SceneObject.GetComponentsInChildren<UIRect>())
