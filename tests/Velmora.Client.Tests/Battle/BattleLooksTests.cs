@@ -199,6 +199,43 @@ public sealed class BattleLooksTests : InstalledGameTest
         Assert.True(scale > 1, "A number pops out larger than it settles.");
     }
 
+    /// <summary>
+    /// Numbers that pop out of one fighter at once stack upward, a step apart; a new one takes the lowest step that no number still
+    /// rising holds. A heal every round, each coming before the last had gone, stacked each a step over the one before, so that over a
+    /// fight the numbers stood far above the keepers' heads.
+    /// </summary>
+    [Fact]
+    public void Numbers_of_one_fighter_stack_only_as_high_as_those_still_rising_need()
+    {
+        var unit = StartFight();
+        var controller = BattleController.Instance;
+        StepUntil(() => UIManager.Instance.hud.SceneObject.ActiveInHierarchy, OpeningFrames);
+        controller.Pause(byPlayer: true);
+        Clock.TimeScale = 1;
+        var shown = controller.numContents[unit.id];
+        float[] Steps() => [.. shown.Select(number => number.offset.Y)];
+
+        for (int blow = 0; blow < 3; blow++)
+            controller.AddBattleNum(NumType.Damage, unit.hitPosition, unit.id, false, false, 100 + blow);
+        GameLoop.Step(0.02f);
+        Assert.Equal([0f, 40f, 80f], Steps());
+        GameLoop.StepFor(1.2f);
+        Assert.Empty(shown);
+
+        // One after another, each while the one before still rises.
+        var highest = new List<float>();
+        for (int heal = 0; heal < 12; heal++)
+        {
+            controller.AddBattleNum(NumType.Treat, unit.hitPosition, unit.id, false, false, 50 + heal);
+            GameLoop.Step(0.02f);
+            highest.Add(Steps().Max());
+            GameLoop.StepFor(0.58f);
+        }
+
+        Assert.True(highest.Max() <= 40, $"Numbers of one fighter stood {string.Join(", ", highest)} over her.");
+        controller.Continue();
+    }
+
     /// <summary>A keeper of a fight that has not yet begun: its opening runs, and nothing strikes it meanwhile.</summary>
     private static BattleEntity StartFight()
     {

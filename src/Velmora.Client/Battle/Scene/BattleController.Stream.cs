@@ -114,15 +114,31 @@ public sealed partial class BattleController
         loaded.SetActive(true);
         if (!numContents.TryGetValue(contentID, out var shown))
             numContents[contentID] = shown = [];
-        var offset = new Vector2(NumberSpreadSource.Next(-NumberSpread, NumberSpread), 0);
-        if (shown.Count > 0)
-            offset.Y = shown[^1].offset.Y + NumberStackStep;
+        var offset = new Vector2(NumberSpreadSource.Next(-NumberSpread, NumberSpread), LowestFreeStep(shown));
         loaded.Transform.SetParent(UIManager.Instance.hud, keepWorldPose: false);
         loaded.Transform.LocalPosition = Vector3.Zero;
         loaded.Transform.LocalScale = Vector3.One;
         number.SetNum(type, num, isCrit, isRestrain);
         number.Show(worldPos, offset, contentID);
         shown.Add(number);
+    }
+
+    /// <summary>
+    /// The lowest step of a unit's stack that none of its numbers still shown holds: numbers that pop out together stack upward, and
+    /// a new one starts low again once those under it have gone. Each was stacked over the latest, so that while one number always
+    /// overlapped the next, as heals each round did, the stack climbed far over the unit's head for the rest of the fight.
+    /// </summary>
+    private static float LowestFreeStep(List<BattleNum> shown)
+    {
+        for (int step = 0; ; step++)
+        {
+            float y = step * NumberStackStep;
+            bool taken = false;
+            foreach (var number in shown)
+                taken |= number.offset.Y == y;
+            if (!taken)
+                return y;
+        }
     }
 
     /// <summary>Forgets a unit whose death has been shown.</summary>
