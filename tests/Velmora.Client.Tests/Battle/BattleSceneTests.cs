@@ -657,6 +657,45 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// A number that pops out while a close camera shows its fighter high on the screen, as a skill's close-up does, is lowered under
+    /// the top there; once the camera is back over the whole field it stands on her again. It kept the close camera's lowering,
+    /// and stood some hundred units under her feet.
+    /// </summary>
+    [Fact]
+    public void A_number_made_under_a_close_camera_stands_on_its_fighter_once_the_camera_is_back()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 5 };
+        data.pb_member_list.AddRange(StarterContent.Team(1, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: 3 } shown && shown.attackList.All(unit => unit.IsBuilt), OpeningFrames);
+        var controller = BattleController.Instance;
+        controller.NumberSpreadSource = new Random(1);
+        controller.Pause(byPlayer: true);
+        Clock.TimeScale = 1;
+        var camera = BattleCameraCtrl.instance!;
+        var unit = controller.attackList[0];
+        // Close to her and a little under her, so that she stands at the top of the picture.
+        camera.state = BattleCameraCtrl.CameraState.FocusSkill;
+        camera.Transform.Position = unit.hitPosition - camera.Transform.Forward * 3 - camera.Transform.Up * 0.6f;
+        GameLoop.Step(0.02f);
+
+        controller.AddBattleNum(NumType.Damage, unit.hitPosition, unit.id, true, false, 704);
+        GameLoop.Step(0.02f);
+        var number = controller.numContents[unit.id].Last();
+        camera.ResetPosition();
+        GameLoop.StepFor(0.3f);
+
+        var figure = CameraManager.Instance.MainCamera!.WorldToScreenRect(Renderer.ShownBoundsOf(unit.Model.GetModel()!.SceneObject)!.Value)!.Value;
+        var at = number.label!.SceneObject.UIRect.ScreenRect;
+        Assert.True(controller.numContents[unit.id].Contains(number), "The number ended before the camera came back.");
+        // Level with her, if stepped a little aside where a bar beside her would meet its rise.
+        Assert.True(at.Center.Y > figure.Y && at.Center.Y < figure.YMax && at.Overlaps(figure), $"The number stands at {at}, off her figure at {figure}.");
+        controller.Continue();
+    }
+
+    /// <summary>
     /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
     /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
     /// fighter's marks. A second line of marks lay over the bars of the fighters behind.

@@ -42,6 +42,15 @@ public sealed partial class BattleNum
     /// <summary>The number's box round its middle at its settled size, its word over it where shown, in its layer's units.</summary>
     private Rect settled;
 
+    /// <summary>Where the camera stood, which way it looked and how wide, as the number took its lane; none before it took one.</summary>
+    private (Vector3 at, Quaternion turn, float view)? laneView;
+
+    /// <summary>How far the camera may go, in metres, before a number's lane is found anew for what it shows then.</summary>
+    private const float ViewMoved = 0.3f;
+
+    /// <summary>How far the camera may turn, in radians, or widen or narrow its view, in degrees, before that.</summary>
+    private const float ViewTurned = 0.035f, ViewWidened = 2;
+
     /// <summary>
     /// The number, whose digits fill it, and the word over it as wide as their letters with their ink: their boxes are what the
     /// player sees of them.
@@ -66,12 +75,14 @@ public sealed partial class BattleNum
     }
 
     /// <summary>
-    /// Where a bar has come over the number, as when a close camera gives way to the whole field, or a fighter runs back to her
-    /// place: a lane for the rest of its rise.
+    /// Where a bar has come over the number, as when a fighter runs back to her place, or the camera has moved since the number took
+    /// its lane, as when a close camera gives way to the whole field: a lane for the rest of its rise. A lane found under a skill's
+    /// close camera, which lowered the number under the top of the screen there, kept it as low under its fighter once the camera
+    /// was back over the whole field.
     /// </summary>
     private void MoveOffBars(float risen)
     {
-        if (Transform is not UIRect own || own.Parent is not UIRect layer || !MeetsABar(own, layer))
+        if (Transform is not UIRect own || own.Parent is not UIRect layer || !MeetsABar(own, layer) && !ViewChanged())
             return;
         var given = Transform.LocalPosition.XY - lift - new Vector2(0, rise * risen);
         FindLane(layer, given, risen, Transform.LocalScale.X / size);
@@ -88,6 +99,7 @@ public sealed partial class BattleNum
     /// </summary>
     private void FindLane(UIRect layer, Vector2 given, float risen, float scale)
     {
+        laneView = ViewNow();
         var now = new Rect(settled.Min * scale, settled.Size * scale);
         float foot = Math.Min(settled.Y, now.Y);
         var screen = layer.Rect;
@@ -134,6 +146,17 @@ public sealed partial class BattleNum
         }
 
         (lift, rise) = (best.at - given, best.rise);
+    }
+
+    private static (Vector3 at, Quaternion turn, float view)? ViewNow() =>
+        CameraManager.Instance.MainCamera is { } camera ? (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView) : null;
+
+    private bool ViewChanged()
+    {
+        if (entityID < 0 || laneView is not { } then || ViewNow() is not { } now)
+            return false;
+        float turned = 2 * MathF.Acos(Math.Min(1, MathF.Abs(Quaternion.Dot(then.turn, now.turn))));
+        return Vector3.Distance(then.at, now.at) > ViewMoved || turned > ViewTurned || MathF.Abs(then.view - now.view) > ViewWidened;
     }
 
     private static bool MeetsABar(UIRect own, UIRect layer)
