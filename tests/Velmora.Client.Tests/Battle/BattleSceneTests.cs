@@ -696,6 +696,48 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// The counter of what a skill has dealt stands beside the close-up where it leaves the fighters' heads to be seen, over whole
+    /// fights played by Auto: at its one place it lay over the head of the keeper whose skill it counted, her close-up bringing her
+    /// large on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1003, 11)]
+    [InlineData(1002, 3)]
+    public void The_total_damage_keeps_off_the_fighters_heads_in_a_close_up(int group, int seed)
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = seed };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011, 1001, 1002]));
+        BattleManager.isAuto = true;
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        int counted = 0;
+        var over = new List<string>();
+
+        PlayToTheEnd(watch: _ =>
+        {
+            var controller = BattleController.Instance;
+            if (controller.total is not { SceneObject.ActiveInHierarchy: true } total || total.GetComponent<CanvasGroup>() is not { Alpha: > 0.1f })
+                return;
+            counted++;
+            var at = total.SceneObject.UIRect.ScreenRect;
+            var camera = CameraManager.Instance.MainCamera!;
+            foreach (var unit in controller.units.Values)
+            {
+                if (unit.Model.GetModel() is not { SceneObject.ActiveInHierarchy: true } model || Renderer.ShownBoundsOf(model.SceneObject) is not { } drawn
+                    || camera.WorldToScreenRect(drawn) is not { } figure)
+                    continue;
+                var head = KeepClearOfTips.HeadOf(figure);
+                var covered = head.Intersect(at);
+                if (!covered.IsEmpty && covered.Width * covered.Height > head.Width * head.Height / 10)
+                    over.Add($"{total.target} over the head of {unit.id} at {head}");
+            }
+        });
+
+        Assert.True(counted > 0, "No skill's total was shown.");
+        Assert.True(over.Count == 0, $"{over.Count} heads covered over {counted} frames: {string.Join("; ", over.Distinct().Take(5))}");
+    }
+
+    /// <summary>
     /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
     /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
     /// fighter's marks. A second line of marks lay over the bars of the fighters behind.

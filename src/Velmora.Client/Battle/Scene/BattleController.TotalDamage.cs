@@ -4,7 +4,6 @@ namespace Velmora.Client.Battle;
 public sealed partial class BattleController
 {
     private const string TotalPath = "UI/Prefab/Battle/TotalDamageNum";
-    private static readonly Vector2 TotalPlace = new(-160, 117.8f);
 
     public TotalDamageNum? total;
 
@@ -23,7 +22,7 @@ public sealed partial class BattleController
                 counter.Transform.LocalPosition = Vector3.Zero;
                 counter.Transform.LocalScale = Vector3.One;
                 if (counter.GetComponent<UIRect>() is { } rect)
-                    rect.AnchoredPosition = TotalPlace;
+                    rect.AnchoredPosition = TotalDamageNum.Places[0];
                 total = shown;
             }, loadAsync: false);
         }

@@ -629,14 +629,21 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// </summary>
     private Rect? ShownIn(UIRect space) => ShownIn(SceneObject, space);
 
-    /// <summary>What the main camera shows of an object of the scene, in the given space of the interface, as for a marked one.</summary>
-    internal static Rect? ShownIn(SceneObject shown, UIRect space) =>
-        Renderer.ShownBoundsOf(shown, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is { } drawn ? ShownIn(drawn, space) : null;
+    /// <summary>
+    /// What the main camera, or <paramref name="camera"/>, shows of an object of the scene, in the given space of the interface, as for
+    /// a marked one.
+    /// </summary>
+    internal static Rect? ShownIn(SceneObject shown, UIRect space, Camera? camera = null) =>
+        Renderer.ShownBoundsOf(shown, static renderer => renderer is not ParticleEmitter { WorldSpace: true }) is { } drawn ? ShownIn(drawn, space, camera) : null;
 
-    /// <summary>What the main camera shows of a box of the scene, in the given space of the interface; null where it shows none of it.</summary>
-    internal static Rect? ShownIn(Bounds drawn, UIRect space)
+    /// <summary>
+    /// What the main camera, or <paramref name="camera"/>, shows of a box of the scene, in the given space of the interface; null where
+    /// it shows none of it.
+    /// </summary>
+    internal static Rect? ShownIn(Bounds drawn, UIRect space, Camera? camera = null)
     {
-        if (Camera.Main is not { } camera || camera.WorldToScreenRect(drawn) is not { } screen)
+        var seen = camera != null ? camera : Camera.Main;
+        if (seen == null || seen.WorldToScreenRect(drawn) is not { } screen)
             return null;
         var uiCamera = space.RootCanvas?.EventCamera;
         if (!space.TryScreenToLocal(screen.Min, uiCamera, out var min) || !space.TryScreenToLocal(screen.Max, uiCamera, out var max))
