@@ -10,8 +10,6 @@ public sealed partial class MainUI
     // and lit this one with nothing to claim behind it.
     private static readonly Enum[] QuestTaskTypes = [.. TaskMain.ShownTypes.Cast<Enum>()];
     private static readonly Enum[] NewPlayerTaskTypes = [ETaskType.CreatRole, ETaskType.WelfareEveryday];
-    private static readonly Enum[] MonthSignTypes = [ETaskType.DailyMonthSign];
-    private static readonly Enum[] PaidActivityTypes = [ETaskType.LevelReward, ETaskType.AccumulatePay];
     private static readonly Enum[] GuildEntryFlags = [RedBadges.EnumGuildBadgeType.Entry];
 
     private int last_time;
@@ -50,12 +48,7 @@ public sealed partial class MainUI
 
     private void OnRefreshActivityRedBadge(GetRewardRefreshEvt? e)
     {
-        bool on = (Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, MonthSignTypes)
-            || Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, PaidActivityTypes)
-            || ActivityControl.IsTimeLimitBadgeActive()
-            || ModuleManager.Get<TaskControl>().FirstRechargeTask?.Status == TaskStatus.Finished
-            || ActivityControl.IsGrowthBadgeActive());
-        At(ImgActivity, RedDot)?.SetActive(on);
+        At(ImgActivity, RedDot)?.SetActive(ActivityMainNew.AnyTabHasDot());
         RefreshSeasonCardRedBadge();
     }
 

@@ -21,23 +21,40 @@ public sealed partial class ActivityMainNew
     public void OnRefreshRedBadge()
     {
         Log.Activity.Info("Activity OnRefresh OnRefreshRedBadge");
-        Dot(SignInTab, Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.DailyMonthSign));
-        Dot(LevelTab, Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.LevelReward));
-        var gift = Tasks.FirstRechargeTask;
-        Log.Activity.Info("ModuleManager.TaskControl.FirstRechargeTask.Status " + gift?.Status);
-        Dot(GiftTab, gift?.Status == TaskStatus.Finished);
-        Refresh4thRedBadge();
-        Dot(LimitLoginTab, Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.ActivityLimitLoginIn));
-        Refresh5thRedBadge();
-        if (LeftTabs.Length > PayTab)
-            Refresh8thRedBadge();
+        Log.Activity.Info("ModuleManager.TaskControl.FirstRechargeTask.Status " + Tasks.FirstRechargeTask?.Status);
+        foreach (int tab in DottedTabs)
+        {
+            if (tab != PayTab || LeftTabs.Length > PayTab)
+                Dot(tab, HasDot(tab));
+        }
     }
 
-    public void Refresh4thRedBadge() => Dot(GrowthTab, ActivityControl.IsGrowthBadgeActive());
+    public void Refresh4thRedBadge() => Dot(GrowthTab, HasDot(GrowthTab));
 
-    public void Refresh5thRedBadge() => Dot(TimeLimitTab, ActivityControl.IsTimeLimitBadgeActive());
+    public void Refresh5thRedBadge() => Dot(TimeLimitTab, HasDot(TimeLimitTab));
 
-    public void Refresh8thRedBadge() => Dot(PayTab, PanelAt(PayTab) is ActivityAccumulatePayUI pay && pay.HasRewardWaiting());
+    public void Refresh8thRedBadge() => Dot(PayTab, HasDot(PayTab));
+
+    private static readonly int[] DottedTabs = [SignInTab, LevelTab, GiftTab, GrowthTab, LimitLoginTab, TimeLimitTab, PayTab];
+
+    /// <summary>
+    /// Whether something waits on a tab, from the player's data alone. The main screen's entrance asks the same of every tab, so that
+    /// its dot never goes out while one in here still shows (a homecoming day left once the festival's tasks were claimed).
+    /// </summary>
+    public static bool HasDot(int tab) => tab switch
+    {
+        SignInTab => Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.DailyMonthSign),
+        LevelTab => Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.LevelReward),
+        GiftTab => Tasks.FirstRechargeTask?.Status == TaskStatus.Finished,
+        GrowthTab => ActivityControl.IsGrowthBadgeActive(),
+        LimitLoginTab => Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.ActivityLimitLoginIn),
+        TimeLimitTab => ActivityControl.IsTimeLimitBadgeActive(),
+        PayTab => Badges.GetRedBadgeState(RedBadges.BadgeType.Activity, ETaskType.AccumulatePay),
+        _ => false,
+    };
+
+    /// <summary>The entrance's dot: some tab has something waiting.</summary>
+    public static bool AnyTabHasDot() => DottedTabs.Any(HasDot);
 
     private ActivitySubPanel? PanelAt(int index) => index < StaticSubPanels.Length ? StaticSubPanels[index] : null;
 
