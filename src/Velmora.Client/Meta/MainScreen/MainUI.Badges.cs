@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Meta;
 
 public sealed partial class MainUI
@@ -84,15 +82,11 @@ public sealed partial class MainUI
         MailNum.SetActive(mails.MailList.Any(mail => mail.state == MessageState.NoRead));
     }
 
-    /// <summary>The shop's dot: both the recharge and the shop condition groups have something met and not yet seen.</summary>
+    /// <summary>The shop's dot: the shop or the recharge page has something met and not yet seen, as the window's own dots say.</summary>
     private void RefreshShopRedbadge()
     {
-        string uid = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
-        var filter = ShopControl.GetFilterList(uid + ShopControl.OrderPrefsPostKey);
-        filter.AddRange(ShopControl.GetFilterList(uid + ShopControl.ShopPrefsPostKey));
         var shops = ModuleManager.Get<ShopControl>();
-        ShopControl.CheckAndSetString([.. shops.OrderCondition, .. shops.ShopCondition], filter, out bool on);
-        At(ImgShop, RedDot)?.SetActive(on);
+        At(ImgShop, RedDot)?.SetActive(shops.PageDot(order: false, out _) || shops.PageDot(order: true, out _));
     }
 
     private void CheckHomeRed() => At(ImgHome, LargeRedDot)?.SetActive(HomeDataMgr.Instance.CheckHomeRedState());

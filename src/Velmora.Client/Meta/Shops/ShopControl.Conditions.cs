@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Meta;
 
 /// <summary>
@@ -52,6 +54,19 @@ public sealed partial class ShopControl
         if (alternatives == 0)
             result = false;
         return string.Join(';', held);
+    }
+
+    /// <summary>
+    /// The dot of the shop's page (or, with <paramref name="order"/>, of the recharge page), each from its own layers against what
+    /// that page last showed; <paramref name="held"/> is what the page stores as seen once shown. The main screen's entrance lights
+    /// while either page's dot does, each page asked on its own: one check over both pages' layers wanted news on both, and the
+    /// recharge page once seen put the entrance's dot out over the shop page's news.
+    /// </summary>
+    public bool PageDot(bool order, out string held)
+    {
+        string key = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture) + (order ? OrderPrefsPostKey : ShopPrefsPostKey);
+        held = CheckAndSetString(order ? OrderCondition : ShopCondition, GetFilterList(key), out bool on);
+        return on;
     }
 
     /// <summary>The seen alternatives stored under a key; nothing stored gives one empty entry.</summary>

@@ -205,11 +205,10 @@ public sealed partial class ShopMainUINew : UIBaseWindow
 
     public void RefreshRedBadge()
     {
-        string prefix = GameDataMgr.Instance.LordData.PlayerUID.ToString(CultureInfo.InvariantCulture);
-        order_string = ShopControl.CheckAndSetString(Control.OrderCondition, ShopControl.GetFilterList(prefix + ShopControl.OrderPrefsPostKey), out bool orderDot);
+        bool orderDot = Control.PageDot(order: true, out order_string);
         if (RedBadgeObjects.Length == 2)
             RedBadgeObjects[1].SetActive(orderDot);
-        shop_string = ShopControl.CheckAndSetString(Control.ShopCondition, ShopControl.GetFilterList(prefix + ShopControl.ShopPrefsPostKey), out bool shopDot);
+        bool shopDot = Control.PageDot(order: false, out shop_string);
         if (RedBadgeObjects.Length > 0)
             RedBadgeObjects[0].SetActive(shopDot);
     }
