@@ -7,7 +7,6 @@ public sealed partial class MainUI
     // The kinds the task list shows: a festival's tasks, finished, are claimed in the events window, whose entrance has its own dot,
     // and lit this one with nothing to claim behind it.
     private static readonly Enum[] QuestTaskTypes = [.. TaskMain.ShownTypes.Cast<Enum>()];
-    private static readonly Enum[] NewPlayerTaskTypes = [ETaskType.CreatRole, ETaskType.WelfareEveryday];
     private static readonly Enum[] GuildEntryFlags = [RedBadges.EnumGuildBadgeType.Entry];
 
     private int last_time;
@@ -22,7 +21,7 @@ public sealed partial class MainUI
         Switch(At(ImgChallenge, LargeRedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Challenge));
         Switch(At(ImgTask, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, QuestTaskTypes));
         OnRefreshActivityRedBadge(null);
-        Switch(At(ImgNewPlayer, RedDot), Badges.GetRedBadgeState(RedBadges.BadgeType.Task, NewPlayerTaskTypes));
+        Switch(At(ImgNewPlayer, RedDot), Newplayer7EventtHelper.IsAnyDayMarked());
         var gallery = GameDataMgr.Instance.illustrateData;
         gallery.UpdateIllustrateData();
         At(ImgIllustrate, RedDot)?.SetActive(gallery.showRedDot);

@@ -143,9 +143,7 @@ public sealed partial class Newplayer7Event
             return false;
         if (kind >= 0)
             return kinds.TryGetValue(kind, out var list) && list.Any(task => task.Status == TaskStatus.Finished);
-        if (kinds.Values.SelectMany(list => list).Any(task => task.Status == TaskStatus.Finished))
-            return true;
-        return day == Today && WelfareEveryDaykDic.TryGetValue(day, out var welfare) && welfare.Status is TaskStatus.Progressing or TaskStatus.Finished;
+        return Newplayer7EventtHelper.IsDayMarked(day, Today);
     }
 
     /// <summary>A day is over when all its tasks are claimed, unless it is today and its welfare still waits.</summary>
