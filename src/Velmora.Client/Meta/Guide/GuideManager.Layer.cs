@@ -176,6 +176,32 @@ public sealed partial class GuideManager
     }
 
     /// <summary>
+    /// The answer to a tap on the chapter map that nothing on it took while a flag step waits: the bare ground, or a building or flag
+    /// of a section not open yet. The step shows no mask there, which takes such taps on every other step, and the map said nothing.
+    /// It is given as the frame ends, once the interface and the map's other listeners have had the tap, and only where none of them
+    /// took it: a press or release that met a control (a dimmed Hard, the stars' chest), or a word said since the tap (the jars'
+    /// "finish the first section"), each has its own answer, which this one must not join or push aside.
+    /// </summary>
+    public void AnswerUntakenMapTap()
+    {
+        if (!WaitsForFlag)
+            return;
+        (int words, int press) = (CommonTips.ShownCount, PointerSystem.LastTap.Number);
+        RunOnApp(AnswerAsFrameEnds());
+
+        IEnumerator AnswerAsFrameEnds()
+        {
+            yield return Wait.EndOfFrame;
+            var tap = PointerSystem.LastTap;
+            if (WaitsForFlag && CommonTips.ShownCount == words && tap.Number == press && tap.PressedOn == null && tap.ReleasedOn == null)
+                PointAtStep();
+        }
+    }
+
+    // Whether the step now guided waits for a flag on the map, and did not end with the tap that is being answered.
+    private bool WaitsForFlag => GetGuidingNode() is { OperateType: GuideOperateType.Click3DFlag } && !StepEndedJustNow;
+
+    /// <summary>
     /// The answer to going back, by the back key or a tap on the dimmed way back, while a step holds the player: the tutorial comes
     /// first, and the hand nudges to show what it waits for. A bare "not now" left the player with no way on.
     /// </summary>

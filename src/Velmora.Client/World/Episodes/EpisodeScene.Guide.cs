@@ -78,23 +78,30 @@ public sealed partial class EpisodeScene
         agent.Enabled = true;
     }
 
-    /// <summary>A tap on the map that no window took: a building of the scene chooses its section.</summary>
+    /// <summary>
+    /// A tap on the map that no window took: a flag or a building of the scene chooses its section. One that chooses no open
+    /// section, where the guide waits for a flag, is answered by the guide unless something else on the map takes it.
+    /// </summary>
     private void OnSimpleTap(Gesture gesture)
     {
-        if (mStepScene != null || gesture.PickedObject is not { } picked)
+        if (mStepScene != null)
             return;
-        if (picked.GetComponentInParent<SectionFlag>() is { } flag)
-            ChooseSection(flag.SectionId);
-        else if (picked.Layer == LayerDefine.BuildingLayer)
-            ChooseBuild(picked.Transform);
+        var picked = gesture.PickedObject;
+        bool chosen = picked?.GetComponentInParent<SectionFlag>() is { } flag ? ChooseSection(flag.SectionId)
+            : picked != null && picked.Layer == LayerDefine.BuildingLayer && ChooseBuild(picked.Transform);
+        if (!chosen)
+            GuideManager.Instance.AnswerUntakenMapTap();
     }
 
-    /// <summary>The first flag, in the chapter's order, whose section's number in its chapter is the building's.</summary>
-    public void ChooseBuild(Transform trm)
+    /// <summary>
+    /// The first flag, in the chapter's order, whose section's number in its chapter is the building's; whether its section was
+    /// open to be chosen.
+    /// </summary>
+    public bool ChooseBuild(Transform trm)
     {
         int idx = GetCityIdx(trm);
         var flag = listFlag.FirstOrDefault(flag => flag.SectionId % SectionsPerCity == idx);
-        ChooseSection(flag?.SectionId ?? 0);
+        return ChooseSection(flag?.SectionId ?? 0);
     }
 
     /// <summary>The number of the nearest "CityNN" above the transform (City07 is 7), or -1.</summary>
@@ -112,16 +119,16 @@ public sealed partial class EpisodeScene
 
     /// <summary>
     /// A section was picked. A locked one is only noted; an open one draws the camera in and sends the guide; the team window
-    /// opens at once for a section that opens without the walk, otherwise when the guide arrives.
+    /// opens at once for a section that opens without the walk, otherwise when the guide arrives. Whether an open one was chosen.
     /// </summary>
-    public void ChooseSection(int sectionId)
+    public bool ChooseSection(int sectionId)
     {
         if (mStepScene != null || UIManager.Instance.IsWindowShow(ServerWait.WindowName) || !AdventureFishing.Instance.SimpleCondition()
             || !mEpisodeDatas.SectionDic.TryGetValue(sectionId, out var section))
-            return;
+            return false;
         arriveToSectionId = sectionId;
         if (section.Status <= TaskStatus.NotStarted)
-            return;
+            return false;
         var camera = EpisodeCamera.HasInstance ? EpisodeCamera.Instance : null;
         var points = camera?.SectionDic.GetValueOrDefault(sectionId);
         if (sectionId != lastSectionId && camera != null && points != null)
@@ -136,6 +143,7 @@ public sealed partial class EpisodeScene
             GuideArriveHandler();
         OnClickShowHandler();
         SelectSectionEvt.Get().Trigger();
+        return true;
     }
 
     /// <summary>A section that opens without the walk shows its team window at the tap.</summary>
