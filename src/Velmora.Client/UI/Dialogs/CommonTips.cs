@@ -674,7 +674,7 @@ public sealed class CommonTips : SceneBehaviour
                 return true;
             (foot, clear) = Fit(plates, layer, keepClear);
         }
-        sRoomForMore = clear && plates.Count < cMaxCount && Stand(plates, layer, keepClear, plates[^1].deltaY).Place.Clear;
+        sRoomForMore = clear && plates.Count < cMaxCount && RoomForMore(plates, layer, keepClear);
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
         var ways = new List<Rect>(plates.Count);
         foreach (var plate in plates)
@@ -783,6 +783,18 @@ public sealed class CommonTips : SceneBehaviour
         plates.ForEach(plate => plate.Shape(chosen));
         var (at, stands) = Stand(plates, layer, keepClear, 0);
         return (at, stands.Clear);
+    }
+
+    /// <summary>
+    /// Whether one plate more finds a place that covers nothing, and lies on no dimmed words there unless the stack shown already
+    /// does: a second word under the tutorial's mask at the keeper's weapon step took the stack from the calm band over her head
+    /// down across the dimmed side buttons, over the Affection button's foot and its word, where the newer word alone, in the
+    /// older one's place, reads clear.
+    /// </summary>
+    private static bool RoomForMore(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
+    {
+        var more = Stand(plates, layer, keepClear, plates[^1].deltaY).Place;
+        return more.Clear && (!more.OnDimmedWords || Stand(plates, layer, keepClear, 0).Place.OnDimmedWords);
     }
 
     /// <summary>
