@@ -30,7 +30,9 @@ public sealed partial class BattleResult
         UIManager.Instance.HideUI(WindowName);
         // After a boss the notices were held back, and the chapter map tells them once the section is left.
         var tasks = ModuleManager.Get<TaskControl>();
-        if (!tasks.IsBattleBoss)
+        if (tasks.IsBattleBoss)
+            tasks.HoldUnlocksForMap();
+        else if (!tasks.UnlocksWaitForMap)
             tasks.UnlockModuleTasks.Clear();
         var manager = BattleManager.Instance;
         if (itemGetList.Count == 0)

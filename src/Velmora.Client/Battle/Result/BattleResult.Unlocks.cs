@@ -15,14 +15,14 @@ public sealed partial class BattleResult
     private readonly List<TaskData> unlockedTasks = [];
     private int currentTaskIndex;
 
-    /// <summary>Queues one notice per feature unlocked, unless the fight was a boss's.</summary>
+    /// <summary>Queues one notice per feature unlocked, unless the fight was a boss's or the unlocks wait for the chapter map.</summary>
     public void InitUnlockModule()
     {
         msgQueue.Clear();
         unlockedTasks.Clear();
         currentTaskIndex = 0;
         var tasks = ModuleManager.Get<TaskControl>();
-        if (tasks.IsBattleBoss)
+        if (tasks.IsBattleBoss || tasks.UnlocksWaitForMap)
             return;
         unlockedTasks.AddRange(tasks.UnlockModuleTasks);
         foreach (var _ in unlockedTasks)

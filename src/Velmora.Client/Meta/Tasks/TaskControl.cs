@@ -55,6 +55,18 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
     /// <summary>Whether the last fight asked for in a section was its boss's: its result leaves the unlocks to the chapter map.</summary>
     public bool IsBattleBoss { get; private set; }
 
+    // The unlocks came with a boss's fight, whose result left them to the chapter map.
+    private bool heldAfterBoss;
+
+    /// <summary>
+    /// What a boss's level opened waits for the chapter map, where the section is left for: a player who stays in the section and
+    /// fights on is not told it by that fight's result, where it stood over a later victory or defeat as if just opened.
+    /// </summary>
+    public bool UnlocksWaitForMap => heldAfterBoss && UnlockModuleTasks.Count > 0;
+
+    /// <summary>A boss's result has closed: its level's unlocks wait for the chapter map.</summary>
+    public void HoldUnlocksForMap() => heldAfterBoss = true;
+
     /// <summary>
     /// The task found and the unlocks were the last player's, and the next login's level is no level-up: kept set, it would announce
     /// every feature of the next player's level as just unlocked.
@@ -62,7 +74,7 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
     public void Clear()
     {
         firstRechargeTask = null;
-        (UnlockModule, IsBattleBoss) = (false, false);
+        (UnlockModule, IsBattleBoss, heldAfterBoss) = (false, false, false);
         UnlockModuleTasks.Clear();
     }
 
@@ -196,6 +208,7 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
         }
 
         UnlockModuleTasks.Clear();
+        heldAfterBoss = false;
         if (evt.level == 1)
             return;
 
