@@ -40,17 +40,13 @@ public sealed class TaskItem : UIBaseWindow
         Slider.Value = TaskRows.Fraction(current, max);
         ShowRewards(shown);
 
-        // A task with no way to it keeps its button, greyed as "No shortcut" in the look of every dimmed button, and a press says
-        // why rather than nothing: drawn in the plain colours of a lit secondary button, it read as a way to go.
+        // A task with no way to it says "No shortcut" in plain words where its Go would stand: a greyed button that no press could
+        // ever light read as a button, only to answer that it was none.
         bool hasLink = row.link_UI.Length > 0;
-        GoTxt.SetActive(hasLink);
-        GoNormal.SetActive(hasLink);
-        GoGreyTxt.SetActive(!hasLink);
-        GoGrey.SetActive(!hasLink);
-        GO.GetComponent<GrayUI>()?.SetGray(!hasLink);
-
+        bool going = shown.Status == TaskStatus.Progressing;
         Receive.SetActive(TaskRows.ShowsClaim(shown));
-        GO.SetActive(shown.Status == TaskStatus.Progressing);
+        GO.SetActive(going && hasLink);
+        GoGrey.SetActive(going && !hasLink);
         FinishBadge?.SetActive(shown.Status == TaskStatus.Rewarded);
         bool dimmed = row.is_show_complete && shown.Status == TaskStatus.Rewarded;
         canvasGroup?.Alpha = dimmed ? AlphaValue : 1f;
@@ -123,11 +119,7 @@ public sealed class TaskItem : UIBaseWindow
     private void OnGo()
     {
         Log.UI.Info("on 'Go!' button click");
-        if (task == null)
-            return;
-        if (task.Td_task.link_UI.Length == 0)
-            UIHelper.ShowTip(Language.GetStr("task_no_way_there"));
-        else
+        if (task != null)
             UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
     }
 }
