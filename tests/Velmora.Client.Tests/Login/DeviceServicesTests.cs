@@ -1,5 +1,7 @@
 using Velmora.Client.Data;
 using Velmora.Client.Login;
+using Velmora.Client.Net;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.Login;
 
@@ -18,6 +20,36 @@ public sealed class DeviceServicesTests : ClientTest
     [InlineData("1990", "x", null)]
     public void A_birth_date_is_a_year_and_a_month_from_1_to_12_and_the_first_day(string year, string month, string? birth) =>
         Assert.Equal(birth, AgeInfo.BirthOf(year, month));
+
+    // The server's day is 2027-01-13: a birth of this month is taken, one of next month or a later year is refused with its
+    // reason, and the account keeps no date, so that another try is still open.
+    [Theory]
+    [InlineData("20270101", 0, null)]
+    [InlineData("19900601", 0, null)]
+    [InlineData("20270201", OskelResultCode.ERROR_BIRTHDAY_FORMAT, "A birthday cannot be after today.")]
+    [InlineData("20300501", OskelResultCode.ERROR_BIRTHDAY_FORMAT, "A birthday cannot be after today.")]
+    [InlineData("19901301", OskelResultCode.ERROR_BIRTHDAY_FORMAT, "That birthday is not a date.")]
+    [InlineData("abcd0501", OskelResultCode.ERROR_BIRTHDAY_FORMAT, "That birthday is not a date.")]
+    public void The_account_takes_no_birth_after_the_servers_today(string birth, int code, string? refusal)
+    {
+        LoadTables("", "oskel_error_100170: That birthday is not a date.\noskel_birth_future: A birthday cannot be after today.");
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay
+        {
+            pb_server_time_zone = 8 * 3600, pb_server_time_ms = (ulong)new DateTimeOffset(2027, 1, 13, 12, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeMilliseconds(),
+        });
+        LocalAccount.Create();
+        var listener = new SceneObject(SDKMgr.ObjectName).AddComponent<OskelSdkCallbackListerner>();
+        (int Code, string Payload)? answer = null;
+        listener.SetBrithCallback = (answered, payload) => answer = (answered, payload);
+
+        new LocalAccountProvider().CallStatic("SDKSetBirth", [birth]);
+        StepUntil(() => answer != null, 10);
+
+        Assert.Equal(code, answer!.Value.Code);
+        if (refusal != null)
+            Assert.Equal(refusal, System.Text.Json.Nodes.JsonNode.Parse(answer.Value.Payload)!.GetValue<string>());
+        Assert.Equal(refusal == null ? birth : null, LocalAccount.Load()!.Birth);
+    }
 
     [Fact]
     public void The_agreement_is_known_by_the_md5_of_its_text() =>

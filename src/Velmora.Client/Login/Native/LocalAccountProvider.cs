@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -11,6 +12,7 @@ public sealed partial class LocalAccountProvider : NativeMethods
 {
     private const string Receiver = SDKMgr.ObjectName;
     private const string CallbackMethod = nameof(OskelSdkCallbackListerner.OnOskelGameSdkCallback);
+    private const string BirthFormat = "yyyyMMdd";
 
     public LocalAccountProvider()
     {
@@ -116,8 +118,11 @@ public sealed partial class LocalAccountProvider : NativeMethods
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, OskelResultCode.ERROR_UID, Unavailable());
         else if (account.Birth != null)
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, OskelResultCode.ERROR_BIRTHDAY_SETTED, ErrorText(OskelResultCode.ERROR_BIRTHDAY_SETTED));
-        else if (birth.Length != "yyyyMMdd".Length || !birth.All(char.IsAsciiDigit))
+        else if (!DateTime.TryParseExact(birth, BirthFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var born))
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, OskelResultCode.ERROR_BIRTHDAY_FORMAT, ErrorText(OskelResultCode.ERROR_BIRTHDAY_FORMAT));
+        // Nobody is born after today, by the server's calendar; the purchase that waits for the date goes on waiting.
+        else if (born > ServerTimeSync.ServerTime.Date)
+            Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, OskelResultCode.ERROR_BIRTHDAY_FORMAT, Language.GetStr("oskel_birth_future"));
         else
         {
             Answer(OskelSdkCallbackListerner.SETBIRTH_CALLBACK, 0, new JsonObject { ["BIRTH"] = account.WithBirth(birth).Birth });
