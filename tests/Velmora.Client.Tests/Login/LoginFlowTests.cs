@@ -244,6 +244,33 @@ public sealed class LoginFlowTests : InstalledGameTest
         TakeErrors();
     }
 
+    // The store's account answers a birth after the server's today with its reason, which the box shows as words, not in the quotes
+    // of the data it came in; the account keeps no date, so the birthday window can be answered again.
+    [Fact]
+    public void A_birth_after_today_is_refused_in_words_and_the_account_keeps_none()
+    {
+        Launch();
+        OpenResources();
+        ServerTimeSync.S2C_GetNetDelay(new DseGetNetDelay
+        {
+            pb_server_time_zone = 8 * 3600, pb_server_time_ms = (ulong)new DateTimeOffset(2027, 1, 13, 12, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeMilliseconds(),
+        });
+        SDKMgr.Instance.Init();
+        bool ready = false;
+        SDKMgr.Instance.SDK.Init(() => ready = true, null);
+        StepUntil(() => ready);
+        LocalAccount.Create();
+        bool? failed = null;
+
+        OskelSDKMgr.Instance.OskelSDK!.SDKSetBirth("20300501", () => failed = false, () => failed = true);
+        StepUntil(() => failed != null && Message != null);
+
+        Assert.True(failed);
+        Assert.Equal(Language.GetStr("oskel_birth_future"), Message);
+        Assert.Null(LocalAccount.Load()!.Birth);
+        TakeErrors();
+    }
+
     private static string? Message =>
         UIManager.Instance.GetWnd<CommonMessage>(nameof(CommonMessage)) is { SceneObject.ActiveInHierarchy: true } box ? box.TxtContent.Value : null;
 

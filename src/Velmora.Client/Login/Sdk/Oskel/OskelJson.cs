@@ -39,6 +39,20 @@ internal static class OskelJson
         return null;
     }
 
+    /// <summary>A payload as the player reads it: the text itself when it is a JSON string, which would be shown in its quotes.</summary>
+    public static string Readable(string payload)
+    {
+        try
+        {
+            if (JsonNode.Parse(payload) is JsonValue value && value.GetValueKind() == JsonValueKind.String)
+                return value.GetValue<string>();
+        }
+        catch (JsonException)
+        {
+        }
+        return payload;
+    }
+
     public static string? Text(JsonObject data, string key) => data[key] switch
     {
         null => null,

@@ -161,5 +161,5 @@ public sealed partial class SDKOskel : OskelAndroidSdk
 
     private static string Failure(string prefix, int code, string payload) => prefix + code + " message: +" + payload;
 
-    private static void MessageBox(string payload) => UIHelper.ShowOk(payload);
+    private static void MessageBox(string payload) => UIHelper.ShowOk(OskelJson.Readable(payload));
 }
