@@ -446,6 +446,29 @@ public sealed class ZoneTests : ServicesTest
     }
 
     [Fact]
+    public void A_task_whose_spirits_are_all_beaten_is_not_taken_on_that_walk()
+    {
+        const int Steps = 7710102;
+        using var game = SignIn().Enter();
+        MakeTeam(game);
+        Control("set 7203102 1");
+        game.Listen();
+        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
+        var odo = data.pb_npc_list.Single(npc => npc.pb_npc_type == 21);
+        foreach (var spirit in data.pb_npc_list.Where(npc => npc.pb_npc_type == 1))
+        {
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = spirit.pb_npc_pst_id });
+            Settle(game, Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!));
+        }
+
+        // The boss still stands, but counts for no task.
+        Assert.Contains(Single(game).pb_npc_list, npc => npc.pb_npc_type == 2);
+        var accept = new DceZoneEncounterNpc { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = odo.pb_npc_pst_id, pb_option = 1 };
+        Assert.Equal(ZoneTasks.NoFoeLeft, game.Refused(C2S_DceZoneEncounterNpc, accept));
+        Assert.Equal("""{"task_status":0,"task_count":0}""", Single(game).pb_npc_list.Single(npc => npc.pb_npc_type == 21).pb_npc_data);
+    }
+
+    [Fact]
     public void Gathered_materials_count_for_a_taken_collecting_task_up_to_what_it_asks()
     {
         const int Wood = 7710103;

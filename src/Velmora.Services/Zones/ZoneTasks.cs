@@ -15,6 +15,9 @@ internal static class ZoneTasks
     public const int DefeatTask = 2;
     private static readonly (string, int)[] Fields = [("task_status", Idle), ("task_count", 0)];
 
+    /// <summary>A defeat task offered once every spirit it names has left the walk: taken, it could never be done.</summary>
+    public static readonly RefusalCode NoFoeLeft = new(22901);
+
     public static void Encounter(Player player, ExZoneInstanceData data, ExZoneNpc npc, int option)
     {
         var task = TaskOf(player, npc);
@@ -23,6 +26,8 @@ internal static class ZoneTasks
         {
             case Accept:
                 Refusal.Unless(status == Idle, ErrorCode.InUse, "This task has been taken already.");
+                Refusal.Unless(task.task_type != DefeatTask || HasFoeFor(player, data, task), NoFoeLeft,
+                    "No spirit that the task names is left on this walk.");
                 npc.pb_npc_data = Write(Running, 0);
                 player.PushAfterReply(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
                 break;
@@ -57,6 +62,14 @@ internal static class ZoneTasks
             player.Push(MessageIds.S2C_DseZoneUpdateNpc, new DseZoneUpdateNpc { pb_zone_id = data.pb_zone_id, pb_npc = npc });
         }
     }
+
+    /// <summary>
+    /// Whether a spirit that the task names is still on the walk to be beaten. A boss does not count: its fall ends the section
+    /// and counts for no task.
+    /// </summary>
+    private static bool HasFoeFor(Player player, ExZoneInstanceData data, TD_ZoneTask task) =>
+        data.pb_npc_list.Any(npc => ZoneInstance.IsMonster(npc.pb_npc_type) && npc.pb_npc_type is not (ZoneInstance.BossMonster or ThemedZones.StoryBoss)
+            && player.Tables.Find<TD_MonsterGroup>(npc.pb_npc_id) is { } group && task.task_item.Contains(group.skin_id));
 
     /// <summary>The task NPC for a placed row: a fresh, untaken task.</summary>
     public static string FreshState() => Write(Idle, 0);

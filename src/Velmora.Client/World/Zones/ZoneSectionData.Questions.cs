@@ -80,5 +80,12 @@ public partial class ZoneSectionData
 
     public long MonsterId => GetMonster()?.pb_pst_id ?? -1;
 
+    /// <summary>
+    /// Whether a spirit that a defeat task names is still on the walk to be beaten: a task taken with none left could never be done.
+    /// A boss does not count, as its fall ends the section.
+    /// </summary>
+    public bool HasFoeFor(TD_ZoneTask task) => npcDic.Values.Any(npc => Zone.IsMonster(npc.pb_type) && !Zone.IsBoss(npc.pb_type)
+        && DatasManager.Instance.GetData<TD_MonsterGroup>(npc.td_id) is { } group && task.task_item.Contains(group.skin_id));
+
     public int GetMonsterNum() => npcDic.Values.Count(npc => Zone.IsMonster(npc.pb_type) && !npc.IsDead);
 }

@@ -15,6 +15,8 @@ public sealed partial class EpisodeTalk : UIBaseWindow
     private const string TaskTakenTip = "episode_task_tip1";
     private const string AcceptLabel = "episode_talk_accept";
     private const string HandInLabel = "episode_talk_hand_in";
+    /// <summary>The services' own word when such a task is asked for.</summary>
+    private const string NoFoeLeftText = "net_msg_22901";
 
     public Image paint = null!;
     public Text nameTex = null!;
@@ -42,6 +44,11 @@ public sealed partial class EpisodeTalk : UIBaseWindow
 
     /// <summary>A taken task whose count is not yet reached: there is nothing to hand in.</summary>
     private bool TaskUnderWay => TaskStatus == EnumZoneTaskStatus.ZoneTaskAccept && npcData?.IsTaskOver == false;
+
+    /// <summary>An untaken task to beat spirits of which none is left on this walk: taken, it could never be done.</summary>
+    private bool TaskOutOfReach => TaskStatus == EnumZoneTaskStatus.ZoneTaskIdle
+        && npcData?.tdZoneTask is { task_type: ZoneTaskTypes.Defeat } task
+        && ZoneCopyManagerHelper.GetCurZoneSectionData() is { } section && !section.HasFoeFor(task);
 
     protected override void OnCreate()
     {
@@ -181,6 +188,8 @@ public sealed partial class EpisodeTalk : UIBaseWindow
             case EpisodeExMapDataType.TASK_NPC:
                 ShowBtn(true);
                 SetConfirmLabel(TaskStatus == EnumZoneTaskStatus.ZoneTaskIdle ? AcceptLabel : HandInLabel);
+                // Its accept dimmed says why, and the talk stays for the player to go back from.
+                CountStep.Light(confirmBtn, !TaskOutOfReach);
                 if (TaskUnderWay)
                 {
                     ShowBtn(false);
@@ -242,6 +251,9 @@ public sealed partial class EpisodeTalk : UIBaseWindow
             case EpisodeExMapDataType.TASK_NPC when TaskStatus == EnumZoneTaskStatus.ZoneTaskAccept && npcData?.IsTaskOver == true:
                 RequestEpisodeTaskReward();
                 break;
+            case EpisodeExMapDataType.TASK_NPC when TaskOutOfReach:
+                UIHelper.ShowTip(Language.GetStr(NoFoeLeftText));
+                return;
             case EpisodeExMapDataType.TASK_NPC when TaskStatus == EnumZoneTaskStatus.ZoneTaskIdle:
                 RequestEpisodeTaskBegin();
                 break;
