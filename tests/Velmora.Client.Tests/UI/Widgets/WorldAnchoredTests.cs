@@ -14,6 +14,8 @@ public sealed class WorldAnchoredTests : InstalledGameTest
         public void Over(Vector3 world) => PlaceOver(world);
 
         public void HeldOver(Vector3 world, Vector3 held) => PlaceOver(world, keepInArea: true, heldWhileShown: held);
+
+        public void WholeHeldOver(Vector3 world, Vector3 held) => PlaceOver(world, keepInArea: true, whole: true, heldWhileShown: held);
     }
 
     private static bool OnScreen(Transform node) =>
@@ -65,5 +67,32 @@ public sealed class WorldAnchoredTests : InstalledGameTest
         panel.HeldOver(Seen(1.6f, 0.5f), Seen(1.6f, 0.4f));
         Assert.False(OnScreen(panel.Transform));
         areaNode.SceneObject.Destroy();
+    }
+
+    [Fact]
+    public void A_whole_panel_held_by_the_thing_under_it_lies_wholly_on_the_screen_or_wholly_off_it()
+    {
+        var camera = CameraManager.Instance.MainCamera;
+        var hud = UIManager.Instance.hud;
+        var node = UIRect.Create("Panel", hud);
+        node.SetSize(new Vector2(150, 56));
+        var panel = node.SceneObject.AddComponent<Marker>();
+        Vector3 Seen(float x, float y) => camera.ViewportToWorldPoint(new Vector3(x, y, 10));
+        bool Cut()
+        {
+            var box = node.BoundsIn(hud);
+            var screen = ((UIRect)hud).Rect;
+            return box.Overlaps(screen) && !(box.X >= screen.X && box.XMax <= screen.XMax && box.Y >= screen.Y && box.YMax <= screen.YMax);
+        }
+
+        // The panel's point and the well's foot just past the left edge, at the bottom: it lay half on the screen.
+        panel.WholeHeldOver(Seen(-0.03f, 0.12f), Seen(-0.03f, 0.05f));
+        Assert.False(Cut());
+        Assert.False(OnScreen(panel.Transform));
+        // The well's foot in sight, its point past the screen's top: held on the screen, whole.
+        panel.WholeHeldOver(Seen(0.02f, 1.05f), Seen(0.02f, 0.95f));
+        Assert.True(OnScreen(panel.Transform));
+        Assert.False(Cut());
+        node.SceneObject.Destroy();
     }
 }

@@ -36,7 +36,7 @@ public abstract class WorldAnchored : SceneBehaviour
     /// Over the point; with <paramref name="keepInArea"/> a point that the camera shows is held inside the shown
     /// <see cref="AnchorArea"/>, if any. A point off the screen is left there: the screen's edge pointers show the way to it. With
     /// <paramref name="whole"/> the node is never cut by the screen's edge: held inside it while the camera shows the point, and off
-    /// it while it does not, as a fighter's bar under a skill's close camera. With <paramref name="asideWhenLowered"/> a node that the
+    /// it while it does not (nor the point <paramref name="heldWhileShown"/>), as a fighter's bar under a skill's close camera. With <paramref name="asideWhenLowered"/> a node that the
     /// area holds down below the point, which would then lie over what stands under the point (a face under a head's badge), moves
     /// to the side too, towards the area's middle: by as much as its own width and a half once it is held down its whole height.
     /// With <paramref name="heldWhileShown"/>, the camera showing that point holds the node too, besides the point it stands over: a
@@ -57,8 +57,8 @@ public abstract class WorldAnchored : SceneBehaviour
 
         var local = MathEx.WorldToLocalPoint(world, camera, ui, Transform);
         var at = new Vector2(local.X + offset.X, local.Y + offset.Y);
-        if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent
-            && (IsShown(viewport) || heldWhileShown is { } held && IsShown(camera.WorldToViewportPoint(held))))
+        bool shown = IsShown(viewport) || heldWhileShown is { } held && IsShown(camera.WorldToViewportPoint(held));
+        if (keepInArea && AnchorArea.Current is { } area && Transform.Parent is { } parent && shown)
         {
             var corners = area.CornersIn(parent);
             var kept = KeptInside(at, corners);
@@ -73,7 +73,7 @@ public abstract class WorldAnchored : SceneBehaviour
         }
         if (whole && Transform.Parent is UIRect screen)
         {
-            if (!IsShown(viewport))
+            if (!shown)
             {
                 Transform.LocalPosition = BehindTheCamera;
                 return;

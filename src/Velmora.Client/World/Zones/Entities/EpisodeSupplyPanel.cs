@@ -32,7 +32,9 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
     {
         if (anchor == null || anchor.SceneObject == null)
             return;
-        PlaceOver(anchor.Position + lift, keepInArea: true, heldWhileShown: anchor.Position);
+        // Never cut by the screen's edge: with the well gone past it but for a sliver at a corner, "2 refills" read "efills" there;
+        // off the screen, the edge's pointer shows the way to it.
+        PlaceOver(anchor.Position + lift, keepInArea: true, whole: true, heldWhileShown: anchor.Position);
         // It lies under the HUD: the boss's word under the title covered "2 refills" for its two seconds, the more so on a squarer
         // screen, which shows the spring nearer the middle.
         if (EpisodeStepSceneUI.instance is { SceneObject.ActiveInHierarchy: true } hud && Transform.Parent is { } space)
