@@ -407,10 +407,7 @@ public sealed class ZoneTests : ServicesTest
         const int Steps = 7710102;
         const int Coins = 101;
         using var game = SignIn().Enter();
-        MakeTeam(game);
-        Control("set 7203102 1");
-        game.Listen();
-        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
+        var data = StartSteps(game);
         var odo = data.pb_npc_list.Single(npc => npc.pb_npc_type == 21);
         Assert.Equal("""{"task_status":0,"task_count":0}""", odo.pb_npc_data);
         DceZoneEncounterNpc Talk(int option) => new() { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = odo.pb_npc_pst_id, pb_option = option };
@@ -425,12 +422,8 @@ public sealed class ZoneTests : ServicesTest
 
         // Both spirits of the steps are named by the task; the count stops at what it asks.
         var counted = new List<List<string?>>();
-        foreach (var spirit in data.pb_npc_list.Where(npc => npc.pb_npc_type == 1))
-        {
-            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = spirit.pb_npc_pst_id });
-            var frames = Settle(game, Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!));
+        foreach (var frames in BeatSpiritsOfSteps(game, data))
             counted.Add([.. frames.Where(frame => frame.Id == S2C_DseZoneUpdateNpc).Select(frame => frame.As<DseZoneUpdateNpc>().pb_npc!.pb_npc_data)]);
-        }
         Assert.Equal([["""{"task_status":1,"task_count":1}"""], []], counted);
         var held = Single(game).pb_npc_list.Single(npc => npc.pb_npc_type == 21);
         Assert.Equal("""{"task_status":1,"task_count":1}""", held.pb_npc_data);
@@ -450,16 +443,9 @@ public sealed class ZoneTests : ServicesTest
     {
         const int Steps = 7710102;
         using var game = SignIn().Enter();
-        MakeTeam(game);
-        Control("set 7203102 1");
-        game.Listen();
-        var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
+        var data = StartSteps(game);
         var odo = data.pb_npc_list.Single(npc => npc.pb_npc_type == 21);
-        foreach (var spirit in data.pb_npc_list.Where(npc => npc.pb_npc_type == 1))
-        {
-            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = spirit.pb_npc_pst_id });
-            Settle(game, Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!));
-        }
+        _ = BeatSpiritsOfSteps(game, data).ToList();
 
         // The boss still stands, but counts for no task.
         Assert.Contains(Single(game).pb_npc_list, npc => npc.pb_npc_type == 2);
@@ -601,6 +587,25 @@ public sealed class ZoneTests : ServicesTest
     [InlineData(1, 2, -1)]
     [InlineData(2, 3, -1)]
     public void A_hand_beats_exactly_one_other(int player, int npc, int outcome) => Assert.Equal(outcome, ZoneGuessGame.Outcome(player, npc));
+
+    /// <summary>The Ferry Steps set out on, where Odo waits with his task.</summary>
+    private ExZoneInstanceData StartSteps(WireClient game)
+    {
+        MakeTeam(game);
+        Control("set 7203102 1");
+        game.Listen();
+        return game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = 7710102, pb_team_id1 = Team }).pb_zone_data!;
+    }
+
+    /// <summary>Beats the spirits of the steps one after another, giving what each won fight sent.</summary>
+    private IEnumerable<List<Frame>> BeatSpiritsOfSteps(WireClient game, ExZoneInstanceData data)
+    {
+        foreach (var spirit in data.pb_npc_list.Where(npc => npc.pb_npc_type == 1).ToList())
+        {
+            game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = data.pb_zone_id, pb_pc_id = 1, pb_npc_pst_id = spirit.pb_npc_pst_id });
+            yield return Settle(game, Play(game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!));
+        }
+    }
 
     private static ExZoneInstanceData Single(WireClient game) =>
         Assert.Single(game.Ask<DseZoneGetInstanceList>(C2S_DceZoneGetInstanceList, new DceZoneGetInstanceList()).pb_instance_list);
