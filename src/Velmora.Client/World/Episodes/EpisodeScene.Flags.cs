@@ -16,8 +16,9 @@ public sealed partial class EpisodeScene
     /// <summary>Canvas units kept between a flag and what it keeps off, and between a flag and the screen's edge.</summary>
     private const float FlagGap = 12f;
 
-    /// <summary>Canvas units kept between two flags beyond that gap: two flags edge to edge read as one.</summary>
-    private const float FlagsApart = 12f;
+    /// <summary>Canvas units kept between two flags beyond that gap: two flags edge to edge, or one a finger's breadth over the
+    /// other, read as one.</summary>
+    private const float FlagsApart = 20f;
 
     private readonly List<SectionFlag> flagsShown = [];
     private readonly List<Rect> flagsTaken = [];
@@ -87,7 +88,9 @@ public sealed partial class EpisodeScene
                 continue;
             // A flag whose point stands near the screen's edge comes in by at most half its size before it looks for its spot: at
             // rest where nothing else lay, the Lantern Quay's flag stood cut by the edge of a view turned about the Mist Gate.
-            var box = board.BoundsIn(space);
+            // With the rim of a section under way, which reaches past the board: kept apart by the flags' boxes alone, the Mist
+            // Gate's rim stood a hair's breadth over Lantern Quay's board, and the two read as one.
+            var box = flag.ShownRim is { } rim ? board.BoundsIn(space).Union(rim.BoundsIn(space)) : board.BoundsIn(space);
             var push = box.Overlaps(area) ? HUDComponet.ShiftInside(area, box, 0f) : Vector2.Zero;
             flagsShown.Add(flag);
             flagsAtRest.Add(new Rect(box.X + push.X, box.Y + push.Y, box.Width, box.Height));

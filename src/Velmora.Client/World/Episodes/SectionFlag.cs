@@ -193,6 +193,19 @@ public sealed partial class SectionFlag : WorldAnchored
         }
     }
 
+    /// <summary>
+    /// The rim that glows round the shown board while its section is under way, which reaches past the flag's own box; null while
+    /// none is shown.
+    /// </summary>
+    public UIRect? ShownRim
+    {
+        get
+        {
+            var going = normal.ActiveSelf ? normalGoingObj : hard.ActiveSelf ? hardGoingObj : null;
+            return going is { ActiveInHierarchy: true } ? going.Transform as UIRect : null;
+        }
+    }
+
     /// <summary>How far the flag stands from its place over the section's flag point, off what the map keeps it clear of.</summary>
     public Vector2 Nudge { get; set; }
 
