@@ -41,6 +41,9 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
     /// <summary>Greys the fight while a tap on it would only be refused: the door is shut today, or its challenges are spent.</summary>
     public GrayUI? FightGrey;
 
+    /// <summary>Greys the sweep once the day's challenges are spent: it has nothing left to spend.</summary>
+    public GrayUI? SweepGrey;
+
     /// <summary>"Closed today" beside the counts of a door shut today.</summary>
     public SceneObject? ClosedBadge;
 
@@ -217,12 +220,14 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         bool canBattle = currentStage != null && ConditionUtils.CheckConditions(currentStage.challenge_condition);
         bool isOpenNow = stageType != null && DailyStageHelper.IsStageOpenNow(stageType);
         bool cleanup = currentStage != null && ConditionUtils.CheckConditions(currentStage.handsup_condition);
+        bool challengeLeft = stageType != null && HasChallengeLeft(stageType);
         Log.UI.Info("canBattle = " + canBattle + ",isOpenNow = " + isOpenNow + ",cleanupCondition = " + cleanup);
         BtnClean.SceneObject.SetActive(canBattle && isOpenNow && cleanup);
         if (SweepLabel != null)
             SweepLabel.Value = SweepWords(stageType?.id ?? 0, monsterGroup);
         ToFormationBtn.SceneObject.SetActive(currentStage != null);
-        FightGrey?.SetGray(!(canBattle && isOpenNow));
+        FightGrey?.SetGray(!(canBattle && isOpenNow && challengeLeft));
+        SweepGrey?.SetGray(!challengeLeft);
         ClosedBadge?.SetActive(stageType != null && !isOpenNow);
     }
 
@@ -289,12 +294,17 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         return Language.Format("dailystage_sweep_all", left, left * each);
     }
 
+    private static bool HasChallengeLeft(TD_DailyStageType type) => DailyStageHelper.GetDailyStageCount(type.id).Left > 0;
+
     private void OnToFormationBtnClick()
     {
         Log.UI.Info("OnToFormationBtnClick ");
         if (currentStage == null || stageType == null)
             return;
-        if (!ConditionUtils.CheckConditions(currentStage.challenge_condition) || !DailyStageHelper.IsStageOpenNow(stageType))
+        // A door's levels carry no count of their own: the door's counter says whether a challenge is left, and with none the
+        // services would only refuse the fight.
+        if (!ConditionUtils.CheckConditions(currentStage.challenge_condition) || !DailyStageHelper.IsStageOpenNow(stageType)
+            || !HasChallengeLeft(stageType))
         {
             SayBy(ToFormationBtn, "arena_challenge_time_limit");
             return;
@@ -334,7 +344,9 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
         List<int> ids = ConditionUtils.CheckConditions(currentStage.handsup_condition) ? [.. Enumerable.Repeat(currentStage.id, left)] : [];
         if (ids.Count == 0)
         {
-            SayBy(BtnClean, "Err_clean_no_chance");
+            // Said by what is missing: a door already won lacks only a challenge.
+            bool passed = ConditionUtils.CheckConditions(currentStage.handsup_condition);
+            SayBy(BtnClean, passed ? "dailystage_sweep_spent" : "Err_clean_no_chance");
             return;
         }
 
