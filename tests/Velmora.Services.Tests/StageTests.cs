@@ -35,7 +35,9 @@ public sealed class StageTests : ServicesTest
 
         var answer = game.Ask<DseFightResult>(C2S_DceFightResult, Play(data));
         Assert.Equal(BattleLogic.Won, answer.pb_fight_result);
-        Assert.Equal((2, 1), (Count(CoinChallenges), Count(CoinDoorPassed)));
+        // The door's pass mark keeps the stars of the win: every one of its three goals met.
+        Assert.Equal(4, answer.pb_win_level);
+        Assert.Equal((2, 3), (Count(CoinChallenges), Count(CoinDoorPassed)));
 
         // Asked, the spoils come before the reply: the client gathers them until the sweep's closing mark.
         game.Pushes.Clear();

@@ -145,7 +145,9 @@ internal static class DailyStages
         }
 
         SpendChallenge(player, type);
-        MarkPassed(player, stage);
+        // A vault door's page shows the stars of its best win; a camp's stage only whether it has been passed.
+        int goals = player.Tables.Asked<TD_MonsterGroup>(stage.monster_group_id).battlerequire.Count;
+        MarkPassed(player, stage, IsDaily(type.id) ? BattleLogic.GoalsMet(goals, answer.pb_win_level) : 0);
         if (fight.Doubled && player.Count(DoubleTicket) > 0)
         {
             player.Take(DoubleTicket, 1);
@@ -153,18 +155,25 @@ internal static class DailyStages
         }
     }
 
-    /// <summary>The first win sets the item that the stage's sweep condition asks for.</summary>
-    private static void MarkPassed(Player player, TD_DailyStage stage)
+    /// <summary>
+    /// The first win sets the item that the stage's sweep condition asks for. Where that condition asks for at least a count, the
+    /// item keeps the most goals a win of the stage has met, its stars, which the stage's page shows; it never goes down.
+    /// </summary>
+    private static void MarkPassed(Player player, TD_DailyStage stage, int stars)
     {
         foreach (string cell in stage.handsup_condition.Where(cell => cell != ""))
         {
             string[] parts = TableCells.Fields(stage, nameof(stage.handsup_condition), cell, 3);
             int item = TableCells.Int(stage, nameof(stage.handsup_condition), cell, parts[0]);
             long value = TableCells.Long(stage, nameof(stage.handsup_condition), cell, parts[2]);
+            if (TableCells.Int(stage, nameof(stage.handsup_condition), cell, parts[1]) == AtLeast)
+                value = Math.Max(value, stars);
             if (player.Count(item) < value)
                 player.Set(item, value);
         }
     }
+
+    private const int AtLeast = 1;
 
     [Control("weekday N")]
     private static void MoveToWeekDay(ControlCall call)

@@ -40,6 +40,12 @@ public partial class BattleLogic
 
     protected bool AreDefendersBeaten => wave >= maxWave && defTeam.posMap.Count == 0;
 
+    /// <summary>A win's level: the top one when every goal of the group is met, one lower for each goal missed.</summary>
+    private static int WinLevelOf(int goals, int met) => Math.Max(goals + 1, ThreeStarWinLevel) - (goals - met);
+
+    /// <summary>How many of the group's goals a win of that level met: the stars it earned.</summary>
+    public static int GoalsMet(int goals, int winLevel) => Math.Clamp(goals - (WinLevelOf(goals, goals) - winLevel), 0, goals);
+
     /// <summary>Whether the fight is over. The first call that finds it so builds the result, even in the middle of an action.</summary>
     public bool CheckOver()
     {
@@ -70,7 +76,7 @@ public partial class BattleLogic
         if (result == Won)
         {
             conditions = [.. MonsterGroup.battlerequire.Select(id => IsMet(BattleTables.Row<TD_BattleRequire>(id)))];
-            winLevel = Math.Max(conditions.Length + 1, ThreeStarWinLevel) - conditions.Count(met => !met);
+            winLevel = WinLevelOf(conditions.Length, conditions.Count(met => met));
             mvp = atkTeam.mvp;
         }
         else

@@ -5,8 +5,12 @@ public sealed class DailyStageCondition : UIBaseWindow
 {
     public Text Description = null!;
 
-    public void Init(int id)
+    /// <summary>The filled star over the line's own, shown once the goal has been met.</summary>
+    public SceneObject? Lit;
+
+    public void Init(int id, bool met = false)
     {
+        Lit?.SetActive(met);
         if (Battle.BattleGoal.Describe(id) is not { } text)
         {
             Hide();

@@ -63,6 +63,16 @@ public static class DailyStageHelper
     public static (int ItemId, int Value) GetDailyStageLevel(int id) =>
         Control.model.OpenConditions.TryGetValue(id, out var condition) ? condition : ((int)EItemId.PlayerLevel, 0);
 
+    /// <summary>
+    /// The stars a level's best win earned, one for each goal it met: the item its sweep condition counts keeps them (a win sets it
+    /// to at least 1); 0 while the level has not been won.
+    /// </summary>
+    public static int StarsWon(TD_DailyStage stage) => stage.handsup_condition
+        .Select(cell => ConditionData.TryParse(cell, out var condition) ? (int)GameDataMgr.Instance.GetItemCount(condition.key) : -1)
+        .Where(count => count >= 0)
+        .DefaultIfEmpty(0)
+        .Min();
+
     public static string GetMonsterCost(int id) => Control.model.MonsterCost.GetValueOrDefault(id, "");
 
     /// <summary>

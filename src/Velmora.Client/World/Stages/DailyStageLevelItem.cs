@@ -11,6 +11,10 @@ public sealed class DailyStageLevelItem : UIBaseWindow
     public Text Label = null!;
     public Text LockLabel = null!;
 
+    /// <summary>The stars of the level's best win, beside its name once it has been won.</summary>
+    public SceneObject? StarRow;
+    public List<SceneObject> Stars = [];
+
     private bool isSelfActive;
     private bool unlock;
     private TD_DailyStage? stage;
@@ -37,9 +41,17 @@ public sealed class DailyStageLevelItem : UIBaseWindow
             DailyStageHelper.GetDailyStageLevel(level.id).Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // An open level's name stands in the middle of its row, not over the empty line a locked one fills.
         LockLabel.SceneObject.SetActive(!unlock);
+        ShowStars(unlock ? DailyStageHelper.StarsWon(level) : 0);
         Btn.OnClick.RemoveAllListeners();
         Btn.OnClick.AddListener(OnBtnClick);
         isSelfActive = false;
+    }
+
+    private void ShowStars(int won)
+    {
+        StarRow?.SetActive(won > 0);
+        for (int i = 0; i < Stars.Count; i++)
+            Stars[i].Transform.Find("Lit")?.SceneObject.SetActive(i < won);
     }
 
     public void SetSelect(bool select)

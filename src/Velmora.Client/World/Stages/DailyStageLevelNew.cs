@@ -235,10 +235,12 @@ public sealed partial class DailyStageLevelNew : UIBaseWindow
     private void RefreshConditions()
     {
         var requires = monsterGroup?.battlerequire ?? [];
+        // Which goals a win met is not kept, only how many: the stars light here once every one has been met.
+        bool allMet = currentStage != null && requires.Count > 0 && DailyStageHelper.StarsWon(currentStage) >= requires.Count;
         for (int n = 0; n < Conditions.Count; n++)
         {
             if (n < requires.Count)
-                Conditions[n].Init(requires[n]);
+                Conditions[n].Init(requires[n], allMet);
             else
                 Conditions[n].Hide();
         }
