@@ -65,11 +65,13 @@ internal static class ZoneTasks
 
     /// <summary>
     /// Whether a spirit that the task names is still on the walk to be beaten. A boss does not count: its fall ends the section
-    /// and counts for no task.
+    /// and counts for no task. A spirit is named by its group's look, or, where a fight's kills are counted one by one (a
+    /// festival's sections), by the look of one of the monsters in its waves.
     /// </summary>
     private static bool HasFoeFor(Player player, ExZoneInstanceData data, TD_ZoneTask task) =>
         data.pb_npc_list.Any(npc => ZoneInstance.IsMonster(npc.pb_npc_type) && npc.pb_npc_type is not (ZoneInstance.BossMonster or ThemedZones.StoryBoss)
-            && player.Tables.Find<TD_MonsterGroup>(npc.pb_npc_id) is { } group && task.task_item.Contains(group.skin_id));
+            && player.Tables.Find<TD_MonsterGroup>(npc.pb_npc_id) is { } group
+            && (task.task_item.Contains(group.skin_id) || ThemedZones.SpiritsOf(player, (int)npc.pb_npc_id, task.task_item) > 0));
 
     /// <summary>The task NPC for a placed row: a fresh, untaken task.</summary>
     public static string FreshState() => Write(Idle, 0);

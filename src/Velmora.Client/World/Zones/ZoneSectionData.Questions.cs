@@ -82,10 +82,17 @@ public partial class ZoneSectionData
 
     /// <summary>
     /// Whether a spirit that a defeat task names is still on the walk to be beaten: a task taken with none left could never be done.
-    /// A boss does not count, as its fall ends the section.
+    /// A boss does not count, as its fall ends the section. A spirit is named by its group's look, or, where the kills of a fight are
+    /// counted one by one (a festival's sections), by the look of one of the monsters in its waves.
     /// </summary>
     public bool HasFoeFor(TD_ZoneTask task) => npcDic.Values.Any(npc => Zone.IsMonster(npc.pb_type) && !Zone.IsBoss(npc.pb_type)
-        && DatasManager.Instance.GetData<TD_MonsterGroup>(npc.td_id) is { } group && task.task_item.Contains(group.skin_id));
+        && DatasManager.Instance.GetData<TD_MonsterGroup>(npc.td_id) is { } group
+        && (task.task_item.Contains(group.skin_id) || MonstersOf(group).Any(monster => task.task_item.Contains(monster.skin_id))));
+
+    private static IEnumerable<TD_Monster> MonstersOf(TD_MonsterGroup group) =>
+        group.pos_id.SelectMany(wave => wave.Split('|'))
+            .Select(cell => int.TryParse(cell, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0)
+            .Where(id => id != 0).Select(id => DatasManager.Instance.GetData<TD_Monster>(id)).OfType<TD_Monster>();
 
     public int GetMonsterNum() => npcDic.Values.Count(npc => Zone.IsMonster(npc.pb_type) && !npc.IsDead);
 }
