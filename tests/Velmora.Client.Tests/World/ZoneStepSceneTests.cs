@@ -175,7 +175,8 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         var kept = camera.WorldToScreenRect(ZoneCamera.FigureBox(captain))!.Value;
         Assert.True(kept.X <= figure.X && kept.Y <= figure.Y && kept.XMax >= figure.XMax && kept.YMax >= figure.YMax,
             $"Her figure {figure} lies inside the box kept for her, {kept}.");
-        Assert.True(kept.Height <= figure.Height * 1.5f && kept.Width <= figure.Width * 1.5f,
+        // Her width on the screen changes with the pose her idle takes at the moment; her height hardly does.
+        Assert.True(kept.Height <= figure.Height * 1.5f && kept.Width <= figure.Width * 2f,
             $"The box kept for her, {kept}, is not much larger than her figure, {figure}.");
     }
 
