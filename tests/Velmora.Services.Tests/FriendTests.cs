@@ -94,7 +94,10 @@ public sealed class FriendTests : ServicesTest
         Assert.Equal(FriendCodes.NoSuchFriend, Code(ash.Post("/user/friend/chat", new { target_player_id = Quill, chat_content = "hi" })));
         Assert.Equal(ErrorCode.BadText, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = new string('a', 101) })));
         Assert.Equal(ErrorCode.BadText, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "\u2066hi\u2069" })));
+        var wrote = Host.Realm.Clock.Now;
         Assert.Equal(0, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "a shit!" })));
+        // The next line comes at the moment of the first, however long a busy machine took over it.
+        Host.Realm.Clock.ShowFrom(wrote);
         Assert.Equal(ErrorCodeTooSoon, Code(ash.Post("/user/friend/chat", new { target_player_id = birchId, chat_content = "again" })));
 
         var push = birchGame.Read();
