@@ -12,6 +12,7 @@ public sealed class BattlePauseUI : UIBaseWindow
     public Button chetui = null!;
     public Button jixu = null!;
     public Button help = null!;
+    public Text note = null!;
 
     protected override void OnCreate()
     {
@@ -28,6 +29,9 @@ public sealed class BattlePauseUI : UIBaseWindow
         help.SceneObject.SetActive(Hud is { rightBtns.ActiveInHierarchy: true });
         // Dimmed where the fight cannot be left, as in the first battle; a tap still says why.
         chetui.GetComponent<GrayUI>()?.SetGray(RetreatRefusal() != null);
+        // A retreat from the ring costs a challenge: the pause says so before Retreat is pressed, not only once it has been.
+        bool ring = BattleLogic.Instance?.BattleType == BattleType.ARENA_PVP;
+        note.Value = Language.GetStr(ring ? "arena_pause_note" : "battle_pause_note");
     }
 
     private static BattleUI? Hud => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow);
