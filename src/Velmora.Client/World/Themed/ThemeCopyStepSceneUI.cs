@@ -118,8 +118,7 @@ public sealed class ThemeCopyStepSceneUI : EpisodeStepSceneUI
     protected override void PlayEncounterNpc(int zoneId, int teamId, long npcId, int option) =>
         Themes.PlayEncounterNpc(zoneId, teamId, npcId, option, null);
 
-    protected override ZoneBaseNpc? FindNpc(long pbId) =>
-        ThemeCopyScene.HasInstance ? ThemeCopyScene.Instance.CopyStepScene?.GetZoneNpc(pbId) : null;
+    protected override ZoneStepScene? StepScene => ThemeCopyScene.HasInstance ? ThemeCopyScene.Instance.CopyStepScene : null;
 
     protected override void LeaveSection() =>
         EpisodeSceneStoryEvent.Get().reset(StoryType.Active, SceneType.ThemeCopySectionToChapter, -1, 1, () =>

@@ -16,8 +16,11 @@ public partial class EpisodeStepSceneUI
 
     private readonly EpisodeTalkReach talkReach = new();
 
+    /// <summary>The mode's step scene, which the captains walk.</summary>
+    protected virtual ZoneStepScene? StepScene => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene : null;
+
     /// <summary>The NPC's figure in the mode's step scene.</summary>
-    protected virtual ZoneBaseNpc? FindNpc(long pbId) => EpisodeScene.HasInstance ? EpisodeScene.Instance.StepScene?.GetZoneNpc(pbId) : null;
+    private ZoneBaseNpc? FindNpc(long pbId) => StepScene?.GetZoneNpc(pbId);
 
     private static bool MeetsAtOnce(EpisodeExMapDataType type) => IsChest(type) || type == EpisodeExMapDataType.GAMBLE_NPC;
 
@@ -108,15 +111,20 @@ public partial class EpisodeStepSceneUI
 
     /// <summary>
     /// The NPC is looked up again when pressed: one that left since the button was shown is not met. A press while a fight is
-    /// starting is not taken, as what the NPC opens would be lost under the fight's loading.
+    /// starting is not taken, as what the NPC opens would be lost under the fight's loading. The captain stops where she stands, in
+    /// the NPC's reach, rather than walking on to where the player tapped before.
     /// </summary>
     private void OnClickTalk()
     {
         if (ZoneStepScene.InBattle)
             return;
         if (talkReach.Current(FindNpc) is not { } npc)
+        {
             talkBtn.SceneObject.SetActive(false);
-        else if (MeetsAtOnce((EpisodeExMapDataType)npc.pbType))
+            return;
+        }
+        StepScene?.StopLeader();
+        if (MeetsAtOnce((EpisodeExMapDataType)npc.pbType))
             MeetAtOnce((EpisodeExMapDataType)npc.pbType, npc.pbId);
         else
             OpenTalk(npc);

@@ -8,7 +8,7 @@ namespace Velmora.Client.World;
 /// over the face; so it does where over the head it would lie on a captain. It steps off the stick, the panels of the HUD that it
 /// would be drawn over and the captains, and its point turns to the head.
 /// </summary>
-public sealed class EpisodeTalkBubble : WorldAnchored
+public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPointerUpHandler
 {
     public UIRect Tail = null!;
 
@@ -41,12 +41,29 @@ public sealed class EpisodeTalkBubble : WorldAnchored
     /// <summary>The NPC whose figure the shown button stands for; null while it is hidden.</summary>
     public Transform? Following => SceneObject.ActiveInHierarchy ? feet : null;
 
+    /// <summary>
+    /// Whether a press holds the button: it stands where it was pressed until it is let go, so that the press ends on it and is
+    /// taken. Following the head as the camera came in after the walking captain, it slid from under a finger that pressed it, and
+    /// the tap was lost.
+    /// </summary>
+    private bool held;
+
+    public void OnPointerDown(PointerEvent eventData) => held = true;
+
+    public void OnPointerUp(PointerEvent eventData) => held = false;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        held = false;
+    }
+
     /// <summary>Follows the NPC from now on: its head point, or its feet when its figure has none.</summary>
     public void Follow(ZoneBaseNpc npc)
     {
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
-        (placedIn, besideCaptain) = (-1, false);
+        (placedIn, besideCaptain, held) = (-1, false, false);
         drawnAt.Clear();
         following = this;
         PlaceThisFrame();
@@ -112,7 +129,7 @@ public sealed class EpisodeTalkBubble : WorldAnchored
 
     private void Place()
     {
-        if (head == null || head.SceneObject == null || !SceneObject.ActiveSelf || Transform is not UIRect own
+        if (held || head == null || head.SceneObject == null || !SceneObject.ActiveSelf || Transform is not UIRect own
             || InParent(head.Position) is not { } headAt)
             return;
         above ??= offset;

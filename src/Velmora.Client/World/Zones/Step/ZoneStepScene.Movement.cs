@@ -124,6 +124,18 @@ public sealed partial class ZoneStepScene
             leader.SetAutoTarget(target);
     }
 
+    /// <summary>
+    /// Stops the leading captain where she stands, dropping the walk a tap gave her, and a tap on the section not yet taken: she
+    /// meets the NPC whose reach she stands in there, and walks on to no earlier tap once the talk is over, where a spirit on the
+    /// way caught her.
+    /// </summary>
+    public void StopLeader()
+    {
+        (pressLatched, walksToPress) = (false, false);
+        if (ZoneTeam1 is { IsValid: true } leader)
+            leader.SetAutoTarget(null);
+    }
+
     private void CreatJoystick()
     {
         UIManager.Instance.ShowUI(JoystickWindow, true, EUIOptions.Layer_Panels | EUIOptions.Sync, window =>
