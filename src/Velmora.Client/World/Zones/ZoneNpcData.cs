@@ -81,6 +81,14 @@ public sealed partial class ZoneNpcData
 
     public bool IsTaskOver => taskData != null && tdZoneTask != null && taskData.task_count >= tdZoneTask.item_count;
 
+    /// <summary>
+    /// An untaken task to beat spirits of which none is left on this walk: taken, it could never be done, so it is not offered. Its
+    /// giver shows no mark of a task to take, and the talk's accept stands dimmed.
+    /// </summary>
+    public bool TaskOutOfReach => taskData?.task_status == (int)EnumZoneTaskStatus.ZoneTaskIdle
+        && tdZoneTask is { task_type: ZoneTaskTypes.Defeat } task
+        && ZoneCopyManagerHelper.GetCurZoneSectionData() is { } section && !section.HasFoeFor(task);
+
     public bool IsDead => Zone.HasBossStatus(pb_type) && boss_status == 0;
 
     public void ZoneNpcDataCreat(ExZoneNpc data, int tdSectionId)

@@ -45,10 +45,7 @@ public sealed partial class EpisodeTalk : UIBaseWindow
     /// <summary>A taken task whose count is not yet reached: there is nothing to hand in.</summary>
     private bool TaskUnderWay => TaskStatus == EnumZoneTaskStatus.ZoneTaskAccept && npcData?.IsTaskOver == false;
 
-    /// <summary>An untaken task to beat spirits of which none is left on this walk: taken, it could never be done.</summary>
-    private bool TaskOutOfReach => TaskStatus == EnumZoneTaskStatus.ZoneTaskIdle
-        && npcData?.tdZoneTask is { task_type: ZoneTaskTypes.Defeat } task
-        && ZoneCopyManagerHelper.GetCurZoneSectionData() is { } section && !section.HasFoeFor(task);
+    private bool TaskOutOfReach => npcData?.TaskOutOfReach == true;
 
     protected override void OnCreate()
     {

@@ -74,14 +74,17 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
         return made;
     }
 
-    /// <summary>The marker of the NPC's kind, and for a task giver of its task's state.</summary>
+    /// <summary>
+    /// The marker of the NPC's kind, and for a task giver of its task's state: a task that cannot be taken on this walk shows none,
+    /// its "!" no promise of a task.
+    /// </summary>
     public void ShowNpcType(ZoneNpcData data)
     {
         shownByType = (EpisodeExMapDataType)data.pb_type switch
         {
             EpisodeExMapDataType.TASK_NPC => data.taskData?.task_status switch
             {
-                null or TaskOffered => EpisodeTaskpreget,
+                null or TaskOffered => data.TaskOutOfReach ? null : EpisodeTaskpreget,
                 TaskRunning when data.IsTaskOver => EpisodeTaskOver,
                 TaskRunning => EpisodeTaskGeted,
                 // A handed-in task keeps whatever its giver showed last.

@@ -103,6 +103,19 @@ public partial class ZoneBaseNpc : AvatarEntity
             statusTran.ShowNpcType(record);
     }
 
+    /// <summary>
+    /// A task giver's mark read again as the walk changes round it: a task to beat spirits is no longer offered once the last spirit
+    /// it names has gone. The talk bubble stays while the captain stands by.
+    /// </summary>
+    public void RecheckTask()
+    {
+        if (statusTran == null || data is not { pb_type: (int)EpisodeExMapDataType.TASK_NPC } record)
+            return;
+        statusTran.ShowNpcType(record);
+        if (IsTriggerCaptain)
+            statusTran.ShowNpcTalk();
+    }
+
     public virtual void OnTriggerEnterAction() =>
         EpisodeOnTriggerEnterNpc.Get().Reset((EpisodeExMapDataType)pbType, pbId, (int)EpisodeNpcOption.Trigger).Trigger();
 

@@ -358,6 +358,9 @@ public sealed partial class ZoneStepScene
     private void CopyNpcDelete(EpisodeStepNpcDeleteEvent e)
     {
         CopyNpcDelete(e.pbId, e.isRemove);
+        // A spirit that leaves may have been the last that a task giver's task names.
+        foreach (var npc in mEpisodeNpcDic.Values.OfType<ZoneBaseNpc>())
+            npc.RecheckTask();
         // A task NPC that leaves has been handed its task: its materials go, those of the tasks still running stay.
         if (mMateialsList.Any(material => material != null && material.npc_pst_id == e.pbId))
             OnTriggerTaskStateChange();
