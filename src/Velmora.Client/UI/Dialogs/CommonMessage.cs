@@ -59,6 +59,9 @@ public class CommonMessage : UIBaseWindow
     protected override void OnCreate()
     {
         IsNotCareCamera = true;
+        // Its buttons answer as it fades in: a Confirm tapped in its first frames was taken by the fade's cover, and the question
+        // stayed open as if the tap had not come. The spot of the tap that asked it is kept from a double tap's second tap meanwhile.
+        AnswersWhileShowing = true;
         Btn1.OnClick.AddListener(() => request.Cancel?.Invoke(isCheck));
         Btn2.OnClick.AddListener(() => request.Acknowledge?.Invoke(isCheck));
         Btn3.OnClick.AddListener(() => request.Confirm?.Invoke(isCheck));

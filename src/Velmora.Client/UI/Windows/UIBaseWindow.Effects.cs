@@ -26,8 +26,8 @@ public abstract partial class UIBaseWindow
 
     /// <summary>
     /// The window's controls answer while it fades in, where a cover would take every tap meanwhile: a screen the player comes back
-    /// to and knows, whose buttons they reach for as it appears. Only a tap where the pointer was as it began to show is taken, as a
-    /// double tap's second tap on the button that brought it back.
+    /// to and knows, whose buttons they reach for as it appears, or a question answered at a glance. Only a tap where the pointer was
+    /// as it began to show is taken, as a double tap's second tap on the button that brought it back.
     /// </summary>
     protected bool AnswersWhileShowing { get; set; }
 
