@@ -106,6 +106,7 @@ public sealed partial class MainUI : UIBaseWindow
         RefreshRedbadge(RedBadges.BadgeType.All);
         RefreshShopRedbadge();
         MainUITipEvt.Get().Reset("").Trigger();
+        ModuleManager.Get<TaskControl>().TellHeldUnlocks();
         PopUpsOnceIdle();
         CheckTimeLimitGift();
         RefreshShortExpedition();

@@ -68,6 +68,17 @@ public sealed partial class TaskControl : Control<TaskModel>, IPlayerModel
     public void HoldUnlocksForMap() => heldAfterBoss = true;
 
     /// <summary>
+    /// What a boss's level opened, held by its result, is told where the walk comes back to without a chapter map, once: a
+    /// festival's map, which its sections are left for, or the main screen. Left for a chapter map the festival has none of, the
+    /// words waited for the next story chapter, or were lost at the next level.
+    /// </summary>
+    public void TellHeldUnlocks()
+    {
+        if (UnlocksWaitForMap)
+            TellLevelUnlocks();
+    }
+
+    /// <summary>
     /// The task found and the unlocks were the last player's, and the next login's level is no level-up: kept set, it would announce
     /// every feature of the next player's level as just unlocked.
     /// </summary>

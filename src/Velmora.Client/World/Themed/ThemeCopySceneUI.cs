@@ -110,6 +110,14 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         ZoneAutoHangUp.Hide();
     }
 
+    /// <summary>The map is where a section is left for: what a boss's level opened is told here.</summary>
+    public override void OnShow(bool show)
+    {
+        base.OnShow(show);
+        if (show)
+            ModuleManager.Get<TaskControl>().TellHeldUnlocks();
+    }
+
     public override void Destroy()
     {
         base.Destroy();
