@@ -106,7 +106,8 @@ public sealed partial class GuideManager
                 return NodeWindowActive(node) && alive > 0 && BattleLogic.Instance is not { isOver: true } && InNamedGroup(row);
             case TriggerType.WindowShown:
                 return NodeWindowActive(node) == (triggerArgs.value == WindowOpened)
-                    && (triggerArgs.value == WindowOpened || TargetWindowInFront(row));
+                    && (triggerArgs.value == WindowOpened || TargetWindowInFront(row))
+                    && (currentChain != null || NoDialogOver(row));
             case TriggerType.InnerWindowShow:
                 if (row.parameter_place.Count == 0)
                 {
@@ -190,6 +191,13 @@ public sealed partial class GuideManager
     private static bool TargetWindowInFront(TD_GuideNode row) =>
         row.res_path.Count < 2 || row.res_path[1] is not { Length: > 0 } target
         || (UIManager.Instance.GetWnd(target) is { } window && UIManager.Instance.IsUncovered(window));
+
+    /// <summary>
+    /// A chain begins on its window only while no dialog stands over that window: a level reached by a letter's gift over the main
+    /// screen began the way to Wishes over the letter and the level's notice. It begins as the last of them is put away.
+    /// </summary>
+    private static bool NoDialogOver(TD_GuideNode row) =>
+        UIManager.Instance.FrontPopUp() is not { } dialog || dialog.WindowType == row.trigger_interface;
 
     private static bool NodeWindowActive(GuideNode node) =>
         node.Td_data.trigger_interface is { Length: > 0 } window && UIChain.IsWndActive(window);

@@ -44,10 +44,20 @@ public sealed partial class GuideManager
             ShowAfterEarlierClose();
     }
 
+    /// <summary>
+    /// With no chain under way, a window going away brings the one beneath it to the front, as if shown again: a chain that waited
+    /// for a dialog over its window to go begins.
+    /// </summary>
     public void OnTriggerWindowClose(string name)
     {
         SetChainTriggerArgs(TriggerType.WindowShown, WindowClosed);
         currentCloseWnd = name;
+        if (currentChain == null && status != GuideStatus.Waiting)
+        {
+            SetChainTriggerArgs(TriggerType.WindowShown, WindowOpened);
+            ShowGuide(true);
+            return;
+        }
         if (currentChain == null || GetGuidingNode() is not { } node)
             return;
         if (!(NodeWindowActive(node) && node.Td_data.trigger_interface != currentCloseWnd))

@@ -113,6 +113,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     /// <summary>The frontmost window shown on the panels layer.</summary>
     public UIBaseWindow? FrontPanel() => FrontWindow(EUIOptions.Layer_Panels);
 
+    /// <summary>The frontmost window of the dialogs' layer, whatever stands over that layer.</summary>
+    public UIBaseWindow? FrontPopUp() => FrontWindow(EUIOptions.Layer_Pop);
+
     /// <summary>
     /// The window is the frontmost of the panels and no dialog or loading screen stands over it. A tutorial's hand is not counted:
     /// it points at the window itself. A dialog on the tutorial's layer is: its skip question and the quit question stand there,
