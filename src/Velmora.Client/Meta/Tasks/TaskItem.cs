@@ -42,7 +42,7 @@ public sealed class TaskItem : UIBaseWindow
 
         // A task with no way to it says "No shortcut" in plain words where its Go would stand: a greyed button that no press could
         // ever light read as a button, only to answer that it was none.
-        bool hasLink = row.link_UI.Length > 0;
+        bool hasLink = TaskRows.HasWay(shown);
         bool going = shown.Status == TaskStatus.Progressing;
         Receive.SetActive(TaskRows.ShowsClaim(shown));
         GO.SetActive(going && hasLink);

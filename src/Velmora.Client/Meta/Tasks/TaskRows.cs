@@ -30,6 +30,12 @@ public static class TaskRows
         && ActivityDataManager.Instance.GetActivityData(task.TaskActivityId) is { } activity
         && task.MaxProgress - task.CurProgress > ActivityDataManager.ActivityData.DaysAfterToday(now, activity.OverTimeCfg);
 
+    /// <summary>
+    /// Whether a way leads to what the task asks, so that its row shows a Go; a row of a task with none says "No shortcut" in words
+    /// where its Go would stand (<c>NoShortcut</c>), in every list.
+    /// </summary>
+    public static bool HasWay(TaskData task) => !string.IsNullOrEmpty(task.Td_task.link_UI);
+
     /// <summary>Whether a row of this task shows its Claim: a task finished and not yet claimed.</summary>
     public static bool ShowsClaim(TaskData task) => task.Status == TaskStatus.Finished;
 

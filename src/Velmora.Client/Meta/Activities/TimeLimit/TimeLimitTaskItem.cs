@@ -2,7 +2,7 @@ namespace Velmora.Client.Meta;
 
 /// <summary>
 /// One task of a limited-time day. One that asks for more days of play than the event has left is greyed and says so in place of its
-/// Go; one with nowhere to go keeps its Go greyed.
+/// Go; one with nowhere to go says "No shortcut" there in words, as every task list does.
 /// </summary>
 public sealed class TimeLimitTaskItem : UIBaseWindow
 {
@@ -16,6 +16,7 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
     public Button BtnGo = null!;
     public float AlphaValue = 0.5f;
     public SceneObject? OutOfTime;
+    public SceneObject? NoWay;
     public GrayUI? Grey;
 
     private TaskData? task;
@@ -40,11 +41,14 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
         for (int i = previews.Count; i < RewardItems.Length; i++)
             RewardItems[i].SetActive(false);
 
-        // A task with nowhere to go, as one that counts evenings, keeps its Go greyed; a press says why rather than nothing.
-        CountStep.Light(BtnGo, !string.IsNullOrEmpty(shown.Td_task.link_UI));
+        // A task with nowhere to go, as one that counts evenings, says so in words where its Go would stand: a greyed Go read as a
+        // button, only to answer that it was none.
         BtnReceive.SetActive(shown.Status == TaskStatus.Finished);
         bool late = TaskRows.IsOutOfTime(shown, ServerTimeSync.ServerTime);
-        BtnGo.SetActive(shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing && !late);
+        bool open = shown.Status is TaskStatus.NotStarted or TaskStatus.Progressing && !late;
+        bool way = TaskRows.HasWay(shown);
+        BtnGo.SetActive(open && way);
+        NoWay?.SetActive(open && !way);
         OutOfTime?.SetActive(late);
         Grey?.SetGray(late);
         bool rewarded = shown.Status == TaskStatus.Rewarded;
@@ -75,11 +79,6 @@ public sealed class TimeLimitTaskItem : UIBaseWindow
         Log.Activity.Info("on 'Go!' button click");
         if (task == null)
             return;
-        if (string.IsNullOrEmpty(task.Td_task.link_UI))
-        {
-            UIHelper.ShowTip(Language.GetStr("task_no_way_there"));
-            return;
-        }
         UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
         ActivityMainNew.CloseForLink();
     }
