@@ -55,8 +55,9 @@ public sealed partial class BattleResult
         if (!pingji.SceneObject.ActiveSelf)
         {
             ShowVerdict(true);
-            Land(pingji.Transform);
-            Land(jieguo.Transform);
+            // The medal and its words land as one, from the middle of their row, so that they keep apart as they shrink into place:
+            // each landing from its own middle, the words' wider swell ran over the medal.
+            Land(pingji.Transform.Parent is { } row ? row : pingji.Transform);
         }
 
         // The continue button waits for a level-up notice, so the notice must be let through while the window is open.
