@@ -40,7 +40,8 @@ public sealed class PropDetailPart : UIBehaviour
 
     /// <summary>
     /// The list of where the item is found, shown over the detail's foot as tall as its ways, or gone (null): while it is open the
-    /// detail reaches down the whole screen, its buttons under the list, and it comes back to what it holds as the list closes.
+    /// detail ends under the list, which stands right under the item's words over its buttons, and it comes back to what it holds as
+    /// the list closes.
     /// </summary>
     public void OnSourcesShown(UIRect? list)
     {
@@ -49,21 +50,23 @@ public sealed class PropDetailPart : UIBehaviour
             Hug();
     }
 
-    // The panel is as tall as the item's words and buttons, which follow the words: the length of the screen, it stood bare from the
-    // words down to the buttons at its foot, or to its foot where the item has none.
+    // The panel is as tall as the item's words and buttons, which follow the words, or with the list open as its words and the list,
+    // which lies at the panel's foot: the length of the screen, it stood bare from the words down to the buttons at its foot, or to
+    // its foot where the item has none, or down to the list.
     private void Hug()
     {
         if (Transform.Parent is not UIRect panel || Info.txtDesc is not { } words)
             return;
-        if (sources != null)
-        {
-            Reach(panel, null);
-            return;
-        }
         LayoutSystem.RebuildNow((UIRect)Transform);
         // The words' own rectangle as tall as they are, so that it ends where they do, inside the panel.
         float said = MathF.Ceiling(words.PreferredHeight);
         ((UIRect)words.Transform).SetSize(Axis.Vertical, said);
+        if (sources != null)
+        {
+            LayoutSystem.RebuildNow(sources);
+            Reach(panel, Room + WordsTop + said + Room + sources.Rect.Height);
+            return;
+        }
         float buttons = objCompose.ActiveSelf && objCompose.Transform is UIRect column ? column.Rect.Height + Room : 0;
         Reach(panel, Room + WordsTop + said + buttons + Room);
     }
