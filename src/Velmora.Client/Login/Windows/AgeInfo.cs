@@ -30,6 +30,14 @@ public sealed class AgeInfo : UIBaseWindow
         return year + twoDigits + FirstDay.ToString("D2", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Each asking starts from empty fields: what was typed for a purchase cancelled before is not this one's answer.</summary>
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        yearInput.Value = "";
+        monthInput.Value = "";
+    }
+
     public void OnClickCancel() => UIManager.Instance.HideUI(WindowName);
 
     public void OnClickConfirm()
