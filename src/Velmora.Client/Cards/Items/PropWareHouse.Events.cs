@@ -17,7 +17,11 @@ public sealed partial class PropWareHouse
 
     private void OnEquipRefresh(CommonEvent e) => mEquipPart.Init(e.param1);
 
-    private void OnShowSourcePart(CommonEvent e) => sourcePart.Init((int)e.param1);
+    private void OnShowSourcePart(CommonEvent e)
+    {
+        sourcesOf = mgr.mSelItem.param1;
+        sourcePart.Init((int)e.param1);
+    }
 
     /// <summary>The filter was confirmed: the control keeps its choice, and the lists follow it.</summary>
     private void OnSortEvt(FilterEquipEvt e)

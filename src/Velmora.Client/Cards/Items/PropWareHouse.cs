@@ -36,6 +36,9 @@ public sealed partial class PropWareHouse : UIBaseWindow
     private ListenerSet? listeners;
     private bool bBreakSel;
 
+    /// <summary>The chosen row whose list of where it is found is open.</summary>
+    private long sourcesOf;
+
     public override void OnPreShow()
     {
         base.OnPreShow();
@@ -89,6 +92,10 @@ public sealed partial class PropWareHouse : UIBaseWindow
     /// <summary>Makes the row the selection and shows the tab's detail; the list itself is only re-drawn.</summary>
     public void OnItemSelect(CommonEvent e)
     {
+        // The list of where an item is found is that item's alone: another row chosen, here or on another tab, closes it, where it
+        // stayed open under the new one's name with the ways of the last.
+        if (e.param1 != sourcesOf)
+            sourcePart.OnClose();
         mgr.mSelItem = new CommonEvent { param1 = e.param1 };
         objItemDetailInfo.SetActive(true);
         FitListToDetail(true);
