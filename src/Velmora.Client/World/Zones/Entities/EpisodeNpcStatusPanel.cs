@@ -33,6 +33,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     /// <summary>
     /// The badges drawn on the screen, in <paramref name="space"/>, but that over <paramref name="except"/>: what the pointers at the
     /// screen's edge keep off, where the pointer towards a spring behind the team lay over the talk bubble of the keeper it stood by.
+    /// Each is placed for the frame before it is read.
     /// </summary>
     public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except)
     {
@@ -41,6 +42,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
             if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform) || badge.Transform is not UIRect own
                 || !badge.Markers().Any(marker => marker.ActiveSelf))
                 continue;
+            badge.PlaceThisFrame();
             var box = own.BoundsIn(space);
             if (box.Overlaps(space.Rect))
                 yield return box;
@@ -69,6 +71,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
                 return;
             PutOnWorldLayer(panel.Transform);
             component.anchor = headPoint;
+            component.placedIn = -1;
             made = component;
         }, loadAsync: false);
         return made;
@@ -118,10 +121,19 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
             ZoneStepScene.WalkLeaderTo(anchor);
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => PlaceThisFrame();
+
+    private int placedIn = -1;
+
+    /// <summary>
+    /// Places the badge once a frame, before whatever keeps off it reads where it stands: a pointer placed before the badge in a
+    /// frame kept off where it stood the frame before.
+    /// </summary>
+    private void PlaceThisFrame()
     {
-        if (anchor == null)
+        if (anchor == null || placedIn == Clock.FrameCount)
             return;
+        placedIn = Clock.FrameCount;
         PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
         KeepOffHud();
     }

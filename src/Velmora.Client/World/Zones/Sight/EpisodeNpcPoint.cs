@@ -48,7 +48,14 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
 
     public ZoneBaseNpc? episodeNpc { get; private set; }
 
-    public bool IsShown => parent.ActiveSelf;
+    /// <summary>
+    /// Whether the pointer shows in this frame, decided by whichever asks first: the pointer as it is placed, or the badge of its NPC,
+    /// which is put away while it shows. Read as it stood, a badge placed before the pointer in a frame found it as it was the frame
+    /// before: as the camera left a resident behind, her badge stood over her pointer for the frame in which the pointer came.
+    /// </summary>
+    public bool IsShown => ShowsThisFrame();
+
+    private int decidedIn = -1;
 
     public void OnPointerClick(PointerEvent eventData)
     {
@@ -62,6 +69,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             UIHelper.SetImg(skin.head_icon, icon);
         SceneObject.SetActive(true);
         parent.SetActive(false);
+        decidedIn = -1;
         episodeNpc = targetNpc;
         if (show && targetNpc is { IsValid: true })
         {
@@ -73,28 +81,39 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             follow = null;
     }
 
-    public void FollowPointPos()
+    /// <summary>Shows or hides the pointer once a frame while it runs; true when it shows.</summary>
+    private bool ShowsThisFrame()
+    {
+        if (IsRunning && decidedIn != Clock.FrameCount)
+        {
+            decidedIn = Clock.FrameCount;
+            Decide();
+        }
+        return parent.ActiveSelf;
+    }
+
+    /// <summary>
+    /// Hidden while the camera shows the NPC, unless the stick covers it, and while there is no NPC or no camera; shown otherwise,
+    /// once there is a focus to measure its direction from.
+    /// </summary>
+    private void Decide()
     {
         // The main camera that draws: while a cut to a treasure has it switched off, no pointer shows.
         var camera = Camera.Main;
         coveredNpc = null;
-        if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy)
-        {
+        if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy
+            || IsOnScreen(camera.WorldToViewportPoint(follow.Position)) && !UnderStick(follow.SceneObject))
             parent.SetActive(false);
-            return;
-        }
+        else if (copy_target != null)
+            parent.SetActive(true);
+    }
 
-        if (IsOnScreen(camera.WorldToViewportPoint(follow.Position)) && !UnderStick(follow.SceneObject))
-        {
-            parent.SetActive(false);
-            return;
-        }
-
-        if (copy_target == null)
+    public void FollowPointPos()
+    {
+        if (!ShowsThisFrame() || follow == null || copy_target == null)
             return;
         var from = copy_target.Position;
         var aim = from + (follow.Position - from).Normalized * AimDistance;
-        parent.SetActive(true);
         var holder = Transform.Parent;
         var canvasPoint = UIManager.Instance.WorldPositionToCanvasUIPosition(aim);
         var origin = orgin != null ? orgin.Position : holder?.Position ?? Vector3.Zero;
