@@ -15,6 +15,7 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
     public Button? normalBtn;
     public Transform? hard_coin_parent;
     public SceneObject? target;
+    public SceneObject? starsHeading;
     public SceneObject? reward_special;
     public EpisodeSceneReward[] rewards_special = [];
     public SceneObject? bossBuffRow;
@@ -87,6 +88,7 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
     private void UpdateReward(ThemeCopyZoneSectionData section)
     {
         target?.SetActive(false);
+        starsHeading?.SetActive(false);
         boss_btn.SceneObject.SetActive(false);
         reward.SceneObject.SetActive(false);
         reward_special?.SetActive(false);
@@ -135,6 +137,7 @@ public sealed class ThemeCopyTeamUI : SectionTeamWindow
     {
         // A story has no stars to earn: its three stars, left as drawn, stood lit over no words, as though already won.
         target?.SetActive(!section.IsStory());
+        starsHeading?.SetActive(!section.IsStory());
         if (section.IsStory())
             return;
         ZoneCopyManagerHelper.RefreshSectionStarUI(starTxtsPre, starTxtsOver, starObjs, section);
