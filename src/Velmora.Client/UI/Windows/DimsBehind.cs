@@ -3,7 +3,35 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// Marks a window that stands over another, as every dialog does: the manager dims what lies behind it and keeps taps from reaching
 /// it, on whatever layer the window is shown. A window that closes on a tap outside it gets its own shade from the chain instead.
+/// While another such window stands over it, it gives way: its parts fade out, and come back once it is on top again. The board,
+/// the tree it opened, the tree's chooser and a question over that drew four frames one inside another under the one shade; now
+/// the front one stands alone over what the shade dims. Its own shade is left to the shades' rule (FrontShade).
 /// </summary>
 public sealed class DimsBehind : SceneBehaviour
 {
+    private readonly Dictionary<Transform, TopWindowFade> fades = [];
+
+    protected override void OnLateFrame()
+    {
+        if (GetComponent<UIBaseWindow>() is not { } window)
+            return;
+        bool shown = !CoveredByDialog(window);
+        foreach (var part in Transform.Children)
+        {
+            if (part.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName || part == window.BlurImage?.Transform)
+                continue;
+            if (!fades.TryGetValue(part, out var fade))
+                fades[part] = fade = new TopWindowFade();
+            fade.Apply(part.SceneObject, shown);
+        }
+    }
+
+    /// <summary>Whether the window that has the back key is another dialog, which stands over this one and is not on its way out.</summary>
+    public static bool CoveredByDialog(UIBaseWindow window) =>
+        !GoesBack.IsOnTop(window) && GoesBack.TopWindow is { } top && top != window && top.GetComponent<DimsBehind>() != null && !top.IsInHidding();
+
+    /// <summary>Whether the node is a part of a dialog that no dialog covers: faded, it is on its way back in.</summary>
+    public static bool ComingBack(SceneObject node) =>
+        node.Transform.Parent?.SceneObject.GetComponent<UIBaseWindow>() is { } window && window.GetComponent<DimsBehind>() != null
+        && !CoveredByDialog(window);
 }

@@ -25,6 +25,9 @@ public sealed partial class GoesBack
     public static bool IsOnTop(UIBaseWindow? window) =>
         TopKey() is not { } key || key.Window is not { } owner || (owner == window && !IsPanelsKey(key, owner));
 
+    /// <summary>The window whose key the back key presses now, or none.</summary>
+    public static UIBaseWindow? TopWindow => TopKey()?.Window;
+
     protected override void OnLateFrame() => fade.Apply(SceneObject, IsWayBack);
 
     /// <summary>Whether a way back that is drawn lies under the screen point, whatever covers it.</summary>
