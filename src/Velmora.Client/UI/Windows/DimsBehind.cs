@@ -11,18 +11,30 @@ public sealed class DimsBehind : SceneBehaviour
 {
     private readonly Dictionary<Transform, TopWindowFade> fades = [];
 
+    // The parts that gave way and are not wholly back yet: only those are faded back in, so that a part whose fade another rule
+    // holds, as a dialog's frame that a result stands in for (EquipControl.HideDialogFrame), is left to it.
+    private readonly HashSet<Transform> givenWay = [];
+
     protected override void OnLateFrame()
     {
         if (GetComponent<UIBaseWindow>() is not { } window)
             return;
         bool shown = !CoveredByDialog(window);
+        if (shown && givenWay.Count == 0)
+            return;
         foreach (var part in Transform.Children)
         {
             if (part.Name is UIHelper.BlackBackgroundName or UIChain.ModalBackgroundName || part == window.BlurImage?.Transform)
                 continue;
+            if (shown && !givenWay.Contains(part))
+                continue;
             if (!fades.TryGetValue(part, out var fade))
                 fades[part] = fade = new TopWindowFade();
             fade.Apply(part.SceneObject, shown);
+            if (!shown)
+                givenWay.Add(part);
+            else if (part.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: < 1f })
+                givenWay.Remove(part);
         }
     }
 

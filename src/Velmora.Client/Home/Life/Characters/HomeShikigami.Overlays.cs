@@ -33,19 +33,26 @@ public sealed partial class HomeShikigami
     public void AddTeacherTip()
     {
         job = HomeRoleJob.Teacher;
-        ResMgr.LoadUI(TeacherTipsPath, template =>
+        MakeTeacherTip(tip =>
         {
-            if (template == null)
-                return;
-            mTeacherTips = InstantiateOnHud(template);
-            if (mTeacherTips.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
-                back.OnClick.AddListener(() => UIHelper.ShowOk(HomeDataMgr.Instance.mFinancingInfo, null, null, "", "common"));
-            if (mTeacherTips.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>() is { } camp)
-                UIHelper.SetCampImg(camp, HomeDataMgr.Instance.mTodayCamp);
+            mTeacherTips = tip;
             UpdateTeacherTips();
-            AddToInfoTips(mTeacherTips);
-        }, LoaderMode.Sync);
+        });
     }
+
+    /// <summary>The study's tip of the day's camp, which tells its bonus when tapped; it goes with the scene's other tips.</summary>
+    public static void MakeTeacherTip(Action<SceneObject> made) => ResMgr.LoadUI(TeacherTipsPath, template =>
+    {
+        if (template == null)
+            return;
+        var tip = InstantiateOnHud(template);
+        if (tip.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
+            back.OnClick.AddListener(() => UIHelper.ShowOk(HomeDataMgr.Instance.mFinancingInfo, null, null, "", "common"));
+        if (tip.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>() is { } camp)
+            UIHelper.SetCampImg(camp, HomeDataMgr.Instance.mTodayCamp);
+        made(tip);
+        AddToInfoTips(tip);
+    }, LoaderMode.Sync);
 
     public void AddCookerTip(string tipImg, Action btnCall)
     {

@@ -116,6 +116,7 @@ public sealed partial class HomeManager
         CheckRelation();
         UpdateStatePrefabs();
         PlaceOptionPanel();
+        PlaceDeskTip();
     }
 
     private void DestroyLife()

@@ -227,15 +227,42 @@ public sealed partial class HomeManager
         }
     }
 
+    /// <summary>
+    /// Today's teacher at the first desk. A keeper of the player's who is away from home, as out on an expedition, does not stand
+    /// there: the desk keeps the teacher's tip alone, so that the day's bonus still reads, where she stood in the study while her
+    /// card said she was out with the dock's team.
+    /// </summary>
     public void CreateDaoChangTeacher(int role_item_id)
     {
         if (InteractObjects.Count == 0)
             return;
         var desk = InteractObjects[0];
+        if (IsAwayFromHome(role_item_id))
+        {
+            HomeShikigami.MakeTeacherTip(tip => (deskTip, deskTipOver) = (tip, desk.GetModel()));
+            PlaceDeskTip();
+            return;
+        }
         if (CreateRoleByItemId(role_item_id, desk.GetModel().Position) is not { } teacher)
             return;
         teacher.AddInteractAction(desk, desk.GetFreeActionPoint(false, true, false), 0, TeacherBehaviour, null);
         teacher.AddTeacherTip();
+    }
+
+    /// <summary>Whether the player's own card of that kind is busy where it keeps out of the home's rooms.</summary>
+    private static bool IsAwayFromHome(int roleItemId) =>
+        GameDataMgr.Instance.CardsData.GetCardsList(false).Any(card => card.CardID == roleItemId && card.Status.RoomRefusal() != null);
+
+    // The teacher's tip over the desk while the teacher is away; it goes with the scene's other tips.
+    private SceneObject? deskTip;
+    private Transform? deskTipOver;
+
+    private void PlaceDeskTip()
+    {
+        if (deskTip is not { ActiveInHierarchy: true } tip || deskTipOver == null)
+            return;
+        tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(deskTipOver.Position + charTipsOffset);
+        HUDComponet.KeepOnScreen(tip.Transform, 0f, HUDComponet.TopBarHeight);
     }
 
     public HomeShikigami? CreateCookerByItemId(long cardItemId)
