@@ -521,7 +521,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// <summary>
     /// What of a rectangle is seen on the screen, in the tips' space: inside the masks above it and the screen, under no group faded
     /// out; a tip's own plate is not. A window is taken as it will stand once its fade is over: one on its way in as shown whole,
-    /// from its first frame, and one on its way out as gone, as a dialog that gives way to the one over it while that one is up;
+    /// from its first frame, and one on its way out as gone; a dialog that gives way to the one over it as it stood there drawn;
     /// a panel that grows into place counts at its full size.
     /// </summary>
     private static Rect? Seen(UIRect rect, UIRect space) => Seen(rect, In(rect, space), space);
@@ -547,7 +547,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
 
     private static bool FadedOut(SceneObject node) => node.GetComponent<UIBaseWindow>() is { } window
         ? window.IsInHidding() || (!window.IsInShowing() && node.GetComponent<CanvasGroup>() is { Alpha: < Unseen })
-        : node.GetComponent<CanvasGroup>() is { Alpha: < Unseen } && !DimsBehind.ComingBack(node);
+        : node.GetComponent<CanvasGroup>() is { Alpha: < Unseen } && !DimsBehind.GaveWay(node);
 
     /// <summary>An area below a panel that grows into place, as it will stand once the panel has grown.</summary>
     private static Rect AtFullSize(Rect area, Transform? growing, UIRect space)

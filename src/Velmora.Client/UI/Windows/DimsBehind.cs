@@ -42,8 +42,10 @@ public sealed class DimsBehind : SceneBehaviour
     public static bool CoveredByDialog(UIBaseWindow window) =>
         !GoesBack.IsOnTop(window) && GoesBack.TopWindow is { } top && top != window && top.GetComponent<DimsBehind>() != null && !top.IsInHidding();
 
-    /// <summary>Whether the node is a part of a dialog that no dialog covers: faded, it is on its way back in.</summary>
-    public static bool ComingBack(SceneObject node) =>
-        node.Transform.Parent?.SceneObject.GetComponent<UIBaseWindow>() is { } window && window.GetComponent<DimsBehind>() != null
-        && !CoveredByDialog(window);
+    /// <summary>
+    /// Whether the node is a part of a dialog that gave way to the one over it, or is on its way back: the tips take it as they
+    /// took it while it stood drawn under the shade, so that a word that comes as the front one closes stands where it did.
+    /// </summary>
+    public static bool GaveWay(SceneObject node) =>
+        node.Transform.Parent?.SceneObject.GetComponent<DimsBehind>() is { } dims && dims.givenWay.Contains(node.Transform);
 }
