@@ -259,8 +259,12 @@ public sealed class ZoneSightTests : InstalledGameTest
         var before = stakes.Where(stake => stake.StandsBetween(eye.Position, Middle(captain))).ToList();
         Assert.Single(before);
         Assert.True(SeenThrough(before[0]), "The stake before her is seen through.");
-        // Those beside it stand whole: each holds the cord half way to either neighbour, and the cord before her is its own.
-        Assert.All(stakes.Where(stake => stake != before[0]), stake => Assert.Equal("Shaders/Scenery", stake.SharedMaterial!.Shader!.Name));
+        // Those beside it stand whole: each holds the cord half way to either neighbour, and the cord before her is its own. Those
+        // that the view shows under the stick fade as well (below).
+        var stick = ((UIRect)EpisodeJoystickPanel.Shown!.Transform).ScreenRect;
+        var camera = CameraManager.Instance.MainCamera!;
+        Assert.All(stakes.Where(stake => stake != before[0] && !camera.WorldToScreenRect(stake.Mesh!.Bounds, stake.Transform.LocalToWorld)!.Value.Overlaps(stick)),
+            stake => Assert.Equal("Shaders/Scenery", stake.SharedMaterial!.Shader!.Name));
 
         // Walked on north, clear of the ring: the stake stands whole in its own shader again.
         StandAt(captain, new Vector3(120, 0, 56));
@@ -274,6 +278,15 @@ public sealed class ZoneSightTests : InstalledGameTest
         Assert.True(SeenThrough(well), "The well before her is seen through.");
         StandAt(captain, spring.Position + new Vector3(0, 0, 4));
         Assert.False(SeenThrough(well));
+
+        // Up the path with the well behind her, where the view shows it under the stick at the bottom left: it hides none of her,
+        // and it fades all the same, rather than stand half under the stick's ring.
+        var underStick = camera.ScreenPointToRay(stick.Center);
+        var fromHer = underStick.PointAt(-underStick.Origin.Y / underStick.Direction.Y) - captain.transform.Position;
+        StandAt(captain, spring.Position - (fromHer with { Y = 0 }));
+        Assert.False(well.StandsBetween(eye.Position, Middle(captain)), "The well stands beside her on the screen, not before her.");
+        Assert.True(camera.WorldToScreenRect(well.Bounds)!.Value.Overlaps(stick), "The view shows the well under the stick.");
+        Assert.True(SeenThrough(well), "The well under the stick is seen through.");
         effects.Destroy();
     }
 

@@ -362,8 +362,11 @@ public abstract class ZoneCamera : SceneBehaviour
         return room;
     }
 
-    /// <summary>The walk's controls that stand inside the bars' area at the screen's foot: the stick and Auto, as the screen shows them.</summary>
-    private static IEnumerable<Rect> CornerCovers()
+    /// <summary>
+    /// The walk's controls that stand inside the bars' area at the screen's foot: the stick and Auto, as the screen shows them. The
+    /// view keeps the place she walks to clear of them, and what else stands under them fades (<see cref="FadesBeforeCaptain"/>).
+    /// </summary>
+    public static IEnumerable<Rect> CornerCovers()
     {
         if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick)
             yield return stick.ScreenRect;

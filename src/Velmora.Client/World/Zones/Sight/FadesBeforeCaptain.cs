@@ -1,6 +1,9 @@
 namespace Velmora.Client.World;
 
-/// <summary>What stands in a section where it may come between the camera and the walking team: it fades before the captain.</summary>
+/// <summary>
+/// What stands in a section where it may come between the camera and the walking team: it fades before the captain, and under the
+/// walk's stick and Auto.
+/// </summary>
 public sealed class FadesBeforeCaptain : FadesBeforeFigures
 {
     protected override void AddFigures(List<Figure> figures)
@@ -8,4 +11,6 @@ public sealed class FadesBeforeCaptain : FadesBeforeFigures
         if (ZoneStepScene.ZoneTeam1 is { IsValid: true } captain && captain.Model.GetModel() is { } model)
             figures.Add(new Figure(model.SceneObject, captain.MAgent.Velocity));
     }
+
+    protected override void AddCovers(List<Rect> covers) => covers.AddRange(ZoneCamera.CornerCovers());
 }

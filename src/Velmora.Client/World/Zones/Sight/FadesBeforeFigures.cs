@@ -4,8 +4,9 @@ namespace Velmora.Client.World;
 /// What stands where it may come between the camera and a figure walking there, as the Mist Gate's ring of stakes or a spring's
 /// well before a section's team, or a stone lantern before the guild's members: each of its renderers that stands between the
 /// main camera and one of the figures fades to see-through while it does, and comes back once the figure has passed, so that
-/// each is always seen. It looks a little round each, so that a stake has faded before the figure is behind it. A renderer is
-/// drawn by the fading twin of its shader only while it is not whole.
+/// each is always seen. It looks a little round each, so that a stake has faded before the figure is behind it. What the screen
+/// shows under a control drawn over the scene fades too, while it is there (<see cref="AddCovers"/>). A renderer is drawn by the
+/// fading twin of its shader only while it is not whole.
 /// </summary>
 public abstract class FadesBeforeFigures : SceneBehaviour
 {
@@ -49,12 +50,22 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     private readonly List<Renderer> drawn = [];
     private readonly List<Sight> sights = [];
     private int sightCount;
+    private readonly List<Rect> covers = [];
 
     /// <summary>A figure to keep in sight: its drawn model, and how fast it walks.</summary>
     protected readonly record struct Figure(SceneObject Model, Vector3 Velocity);
 
     /// <summary>Adds the figures walking now that are kept in sight.</summary>
     protected abstract void AddFigures(List<Figure> figures);
+
+    /// <summary>
+    /// Adds the areas of the screen, in pixels, under which nothing of it stands whole: the controls drawn over the scene, as the
+    /// walk's stick and Auto, under which a stone lantern or a spring's well that the view brought there stood half hidden and
+    /// the control read as part of it. None by default.
+    /// </summary>
+    protected virtual void AddCovers(List<Rect> covers)
+    {
+    }
 
     private sealed class Part(MeshRenderer renderer)
     {
@@ -82,12 +93,16 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         parts ??= [.. SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(renderer => renderer is not SkinnedMeshRenderer).Select(renderer => new Part(renderer))];
         FindSights();
+        covers.Clear();
+        if (Camera.Main != null)
+            AddCovers(covers);
         float step = FadeSeconds > 0 ? (1 - SeeThrough) * Clock.UnscaledDeltaTime / FadeSeconds : 1;
         foreach (var part in parts)
         {
             if (part.Renderer == null)
                 continue;
-            bool before = sightCount > 0 && part.Renderer.Enabled && part.Renderer.SceneObject.ActiveInHierarchy && AnyBefore(part.Renderer);
+            bool before = part.Renderer.Enabled && part.Renderer.SceneObject.ActiveInHierarchy
+                && ((sightCount > 0 && AnyBefore(part.Renderer)) || UnderCover(part.Renderer));
             float alpha = MathX.MoveTowards(part.Alpha, before ? SeeThrough : 1, step);
             if (alpha != part.Alpha)
                 Show(part, alpha);
@@ -99,6 +114,22 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         for (int i = 0; i < sightCount; i++)
         {
             if (sights[i].Before(renderer, PointsHidden) || sights[i].InBandBefore(renderer, NearBand))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the main camera shows the renderer, by its mesh's own box turned as it stands, over one of the covers.</summary>
+    private bool UnderCover(MeshRenderer renderer)
+    {
+        if (covers.Count == 0 || Camera.Main is not { } camera)
+            return false;
+        var seen = renderer.Mesh is { } mesh ? camera.WorldToScreenRect(mesh.Bounds, renderer.Transform.LocalToWorld) : camera.WorldToScreenRect(renderer.Bounds);
+        if (seen is not { } shown)
+            return false;
+        foreach (var cover in covers)
+        {
+            if (cover.Overlaps(shown))
                 return true;
         }
         return false;
