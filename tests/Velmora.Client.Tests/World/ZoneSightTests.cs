@@ -307,6 +307,15 @@ public sealed class ZoneSightTests : InstalledGameTest
         Assert.All(before, stake => Assert.True(SeenThrough(stake), $"{stake.Name}, before her, is seen through."));
         Assert.All(stakes.Where(stake => stake.Bounds.Center.Z > 54), stake => Assert.False(SeenThrough(stake), $"{stake.Name}, beyond her, stands whole."));
 
+        // Up the wood's east side, the stake a step nearer the camera off to her right stands some half the screen's height tall at its
+        // edge, no nearer than she is by the straight way to the camera: it fades, as every stake does that the view shows so tall.
+        StandAt(captain, new Vector3(126, 0, 58));
+        var camera = CameraManager.Instance.MainCamera!;
+        var tall = stakes.Where(stake => camera.WorldToScreenRect(stake.Mesh!.Bounds, stake.Transform.LocalToWorld) is { } seen
+            && seen.Height > 0.45f * camera.PixelArea.Height && seen.Overlaps(new Rect(0, 0, camera.PixelArea.Width, camera.PixelArea.Height))).ToList();
+        Assert.Contains(tall, stake => stake.Bounds.Center is { X: > 130, Z: > 56 } && !stake.StandsBetween(eye.Position, Middle(captain)));
+        Assert.All(tall, stake => Assert.True(SeenThrough(stake), $"{stake.Name}, over half the screen, is seen through."));
+
         // Walked on north, the south side far behind the camera: whole again.
         StandAt(captain, new Vector3(120, 0, 66));
         Assert.All(before, stake => Assert.False(SeenThrough(stake)));
@@ -336,5 +345,30 @@ public sealed class ZoneSightTests : InstalledGameTest
         var mapped = new ZoneStepEffectMgr();
         mapped.CreatOrShowWall(new TD_ZoneDungeon { id = Section, battle_wall = "MistWall", precast = "Some/Map" }, point);
         Assert.Null(mapped.Wall);
+    }
+    [Fact]
+    public void The_woods_lanterns_over_its_south_edge_fade_while_the_captain_walks_near_it_and_stand_whole_once_she_is_away()
+    {
+        // The chapter's map with the walked woods, one of which is the Mist Gate's.
+        const string Chapter = "3001_Episode_chapter01";
+        ResMgr.LoadScene(Chapter, _ => { }, isAysnc: false);
+        SceneTree.Load(Chapter, SceneLoadMode.Additive);
+        var (captain, _, _) = Enter();
+        var posts = SceneTree.GetScene(Chapter)!.Roots.SelectMany(root => root.GetComponentsInChildren<FadesBeforeCaptain>())
+            .Single(fades => fades.Transform.Parent!.Name == "Decoration_3").SceneObject.GetComponentsInChildren<MeshRenderer>();
+        // The two paper lanterns that hang over the south edge, the last of the wood's posts.
+        var lanterns = posts.Where(post => post.Bounds.Center is { Y: > 1.5f, Z: < 50 }).ToList();
+        Assert.Equal(2, lanterns.Count);
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+
+        // A few steps in from that edge, the lanterns hang between her and the camera, near it, and hide none of her.
+        StandAt(captain, new Vector3(120, 0, 51.5f));
+        Assert.DoesNotContain(lanterns, lantern => lantern.StandsBetween(eye.Position, Middle(captain)));
+        Assert.All(lanterns, lantern => Assert.True(SeenThrough(lantern), $"{lantern.Name}, near the camera, is seen through."));
+        // Well up the wood, they lie behind the camera: whole again, as the stone lanterns by the path beside her stand.
+        StandAt(captain, new Vector3(120, 0, 62));
+        Assert.All(lanterns, lantern => Assert.False(SeenThrough(lantern)));
+        Assert.All(posts.Where(post => MathF.Abs(post.Bounds.Center.Z - 60 - 1.9f) < 1 || MathF.Abs(post.Bounds.Center.Z - 66.8f) < 1),
+            post => Assert.False(SeenThrough(post), $"{post.Name}, beside her or beyond, stands whole."));
     }
 }

@@ -33,9 +33,10 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     public int PointsHidden = 1;
 
     /// <summary>
-    /// How much nearer the camera than a figure's feet a renderer's middle stands for it to fade though it hides none of her: what
-    /// stands in the band before the camera. None while 0. The Mist Gate's stakes, each thrice a figure's height, stood over a third
-    /// of the screen beside her as she walked a few steps into the wood.
+    /// How much nearer the camera than a figure's feet a renderer's middle stands, along the camera's line of sight, for it to fade
+    /// though it hides none of her: what stands in the band before the camera. None while 0. The Mist Gate's stakes, each thrice a
+    /// figure's height, stood over a third of the screen beside her as she walked a few steps into the wood. Measured by the
+    /// straight way to the camera, one off to her side came out no nearer than she, and stood over half the screen at its edge.
     /// </summary>
     public float NearBand;
 
@@ -143,21 +144,24 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         private Bounds kept;
         private Rect? screen;
         private bool pointsFound;
-        private float feetAway;
+        private float feetDepth;
         private Frustum view;
 
         public void LookAt(Camera camera, Bounds kept, Vector3 feet)
         {
             (this.camera, this.kept, screen, pointsFound) = (camera, kept, camera.WorldToScreenRect(kept), false);
-            (feetAway, view) = (Vector3.Distance(camera.Transform.Position, feet), camera.Frustum);
+            (feetDepth, view) = (Depth(feet), camera.Frustum);
         }
 
+        /// <summary>How far the point lies ahead of the camera along its line of sight.</summary>
+        private float Depth(Vector3 point) => Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
+
         /// <summary>
-        /// Whether the renderer's middle stands more than <paramref name="band"/> nearer the camera than the figure's feet, where the
-        /// camera shows some of it: one it has passed stands whole behind it.
+        /// Whether the renderer's middle stands more than <paramref name="band"/> nearer the camera than the figure's feet, along its
+        /// line of sight, where the camera shows some of it: one it has passed stands whole behind it.
         /// </summary>
         public bool InBandBefore(MeshRenderer renderer, float band) =>
-            band > 0 && Vector3.Distance(camera.Transform.Position, renderer.Bounds.Center) < feetAway - band && view.Touches(renderer.Bounds);
+            band > 0 && Depth(renderer.Bounds.Center) < feetDepth - band && view.Touches(renderer.Bounds);
 
         /// <summary>
         /// Whether the renderer stands between the camera and at least <paramref name="needed"/> points of the box; one that the
