@@ -563,8 +563,9 @@ public sealed partial class GuideManager
     /// <summary>
     /// The tapping hand presses the flag's board from beside it, whole on the screen and off the board's words, which leaves the
     /// waymark the flag names in sight below it: hanging below the board from the step's offset, it pointed at the waymark's foot
-    /// and lay over its plinth. Where no side holds it so, it stays below, where the offset put it. The hand turns only when its
-    /// side changes, so that a flag followed frame by frame does not start its tap again.
+    /// and lay over its plinth. It keeps off the waymark on the side it stands beside too: from the right of a flag at the left of
+    /// its waymark, it lay over the lantern. Where no side holds it so, it stays below, where the offset put it. The hand turns
+    /// only when its side changes, so that a flag followed frame by frame does not start its tap again.
     /// </summary>
     private void PressFlagFromBeside(SectionFlag flag, GuideFinger finger, Transform pointer)
     {
@@ -572,12 +573,13 @@ public sealed partial class GuideManager
             return;
         var board = part.BoundsIn(space);
         var words = WordsIn(flag.SceneObject, space).ToList();
+        var waymark = flag.WaymarkIn(space);
         var below = pointer.LocalPosition;
         foreach (var side in FlagSides)
         {
             pointer.LocalPosition = new Vector3(side == HandSide.Right ? board.XMax - FlagTipInset : board.X + FlagTipInset, board.Center.Y, below.Z);
             if (finger.TapAreaTurned(side, space) is not { } reach || !Holds(space.Rect, reach)
-                || words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))))
+                || words.Any(word => word.Overlaps(reach.Grown(-HandBareEdge))) || waymark is { } post && post.Overlaps(reach.Grown(-HandBareEdge)))
                 continue;
             if (finger.Side != side)
                 finger.TurnTo(side);

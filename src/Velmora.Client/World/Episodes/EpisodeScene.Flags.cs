@@ -56,10 +56,7 @@ public sealed partial class EpisodeScene
         waymarks.Clear();
         foreach (var flag in flagsShown)
         {
-            // Its post, plinth and lantern, not the lantern's glow or sparks, which reach far round it.
-            if (flag.EpisodeSection?.CityBuilding is { } waymark && waymark.SceneObject.ActiveInHierarchy
-                && Renderer.ShownBoundsOf(waymark.SceneObject, static renderer => renderer is MeshRenderer) is { } solid
-                && KeepClearOfTips.ShownIn(solid, space) is { IsEmpty: false } shown)
+            if (flag.WaymarkIn(space) is { } shown)
                 waymarks.Add(shown);
         }
         landmarksSeenFrom = (eye.Position, eye.Rotation, camera.FieldOfView, space.Rect.Size, flagsShown.Count);

@@ -206,6 +206,15 @@ public sealed partial class SectionFlag : WorldAnchored
         }
     }
 
+    /// <summary>
+    /// What the waymark the flag names shows of itself, in <paramref name="space"/>: its post, plinth and lantern, not the lantern's
+    /// glow or sparks, which reach far round it. Null while it is not shown.
+    /// </summary>
+    public Rect? WaymarkIn(UIRect space) =>
+        EpisodeSection?.CityBuilding is { } waymark && waymark.SceneObject.ActiveInHierarchy
+        && Renderer.ShownBoundsOf(waymark.SceneObject, static renderer => renderer is MeshRenderer) is { } solid
+        && KeepClearOfTips.ShownIn(solid, space) is { IsEmpty: false } shown ? shown : null;
+
     /// <summary>How far the flag stands from its place over the section's flag point, off what the map keeps it clear of.</summary>
     public Vector2 Nudge { get; set; }
 
