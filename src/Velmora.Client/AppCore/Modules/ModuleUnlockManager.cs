@@ -33,6 +33,23 @@ public sealed class ModuleUnlockManager : Singleton<ModuleUnlockManager>
     /// <summary>What the player is told of a closed feature ("The shop: opens at level 5."), as a tap on its entry says; null while it is open.</summary>
     public string? WhyClosed(ModuleUnlockType type) => !CheckModuleUnlock(type) && TaskOf(type) is { } task ? DescribeLock(task) : null;
 
+    /// <summary>
+    /// When a closed feature opens, to end a sentence of its own ("at level 5", "once you clear 1-3"); null while it is open or when
+    /// what opens it is no level or section.
+    /// </summary>
+    public string? WhenOpens(ModuleUnlockType type)
+    {
+        if (CheckModuleUnlock(type) || TaskOf(type) is not { } task)
+            return null;
+        var goal = DatasManager.Instance.GetData<TD_item_all>(task.ProgressIds.FirstOrDefault());
+        return (EItemSubType?)goal?.item_type switch
+        {
+            EItemSubType.BurseAndExp => Language.Format("function_opens_at_level", task.MaxProgress),
+            EItemSubType.TaskProgress => Language.Format("function_opens_once", Language.Format(goal!.name_str_id, task.MaxProgress)),
+            _ => null,
+        };
+    }
+
     /// <summary>Shows the lock picture exactly while the feature is closed.</summary>
     public void InitModuleImage(ModuleUnlockType type, Component? lockImg)
     {

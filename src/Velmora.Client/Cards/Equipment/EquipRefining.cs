@@ -157,7 +157,7 @@ public sealed partial class EquipRefining : UIBaseWindow
         var cost = equip.mStarUp.GetCost(equip.Stars);
         if (cost.SameEquipCount > 0 && Mgr.mSelectEquipObjs.Count == 0)
             return Language.GetStr("equip_starup_tips2");
-        return GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < cost.TongbiCost && ModuleUnlockManager.Instance.WhyClosed(ModuleUnlockType.Shop) is { } shut
+        return GameDataMgr.Instance.GetItemCount(EItemId.TongBi) < cost.TongbiCost && ModuleUnlockManager.Instance.WhenOpens(ModuleUnlockType.Shop) is { } shut
             ? Language.Format("equip_starup_shop_shut", UIHelper.FullCount(cost.TongbiCost), shut) : null;
     }
 
