@@ -59,6 +59,16 @@ public sealed class ReadingTextsTests : ClientTest
         Assert.Equal(text, TimeUtils.DateSpanText(Moment(start), Moment(end)));
 
     [Theory]
+    [InlineData("2027-01-13 11:59:30", "13 Jan 2027", "13 Jan 2027 11:59")]
+    [InlineData("2026-12-01 00:00:00", "1 Dec 2026", "1 Dec 2026 00:00")]
+    [InlineData("2027-02-28 23:05:59", "28 Feb 2027", "28 Feb 2027 23:05")]
+    public void A_day_and_a_moment_on_their_own_read_day_month_and_year(string moment, string day, string text)
+    {
+        Assert.Equal(day, TimeUtils.DayText(Moment(moment)));
+        Assert.Equal(text, TimeUtils.MomentText(Moment(moment)));
+    }
+
+    [Theory]
     [InlineData("Festival Token", "Festival Tokens")]
     [InlineData("Moonstones", "Moonstones")]
     [InlineData("Glow Dust", "Glow Dust")]

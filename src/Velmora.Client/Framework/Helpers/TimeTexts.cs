@@ -107,6 +107,9 @@ public static class TimeTexts
         /// <summary>A day as a player reads it on a letter or a record: "13 Jan 2027".</summary>
         public static string DayText(DateTime day) => day.ToString(DayPattern, CultureInfo.InvariantCulture);
 
+        /// <summary>A moment as a player reads it on its own, as the end of a lock: "13 Jan 2027 11:59".</summary>
+        public static string MomentText(DateTime moment) => moment.ToString(MomentInYearPattern, CultureInfo.InvariantCulture);
+
         /// <summary>When something runs, from its start to its end: "10 Jan 12:00 – 17 Jan 12:00", to the minute.</summary>
         public static string DateSpanText(DateTime start, DateTime end)
         {

@@ -120,7 +120,7 @@ public sealed partial class LoginManager
         if (result == (int)ENUM_LOGIN_ERROR.SYSTEM_ERROR_ACCONT_LOCK)
         {
             // The machine's clock: before the server's time is known; the player reads the date in their own time.
-            string until = Clock.Now.AddSeconds(param).ToString("F", CultureInfo.InvariantCulture);
+            string until = TimeUtils.MomentText(Clock.Now.AddSeconds(param));
             UIHelper.ShowOk(Language.Format("black_list_tip1", until));
         }
         else if (result != 0)

@@ -6,7 +6,6 @@ public sealed class Info_Career : PagedRows
     public const int cCreatRoleID = 13;
 
     private const float RequestSpacingSeconds = 3;
-    private const string DatePattern = "yyyy.MM.dd";
 
     public Info_Career_Item[] InfoItem = [];
 
@@ -41,7 +40,7 @@ public sealed class Info_Career : PagedRows
             if (DatasManager.Instance.GetData<TD_MileStone>(milestone.pb_id) is not { } record)
                 continue;
             var slot = InfoItem[shown++];
-            slot.txtTime.Value = ServerTimeSync.ConvertServerSeconds(milestone.pb_timestamp).ToString(DatePattern, CultureInfoInvariant);
+            slot.txtTime.Value = TimeUtils.DayText(ServerTimeSync.ConvertServerSeconds(milestone.pb_timestamp));
             slot.txtDes.Value = Language.GetStr(record.param1).Replace("{0}", NameOf(record.show_type, milestone.pb_param_id));
             slot.SetActive(true);
         }
@@ -70,8 +69,6 @@ public sealed class Info_Career : PagedRows
     }
 
     protected override void OnDestroy() => EventManager.Instance.RemoveListener<ResoneGetMilestoneListEvt>(OnResoneGetMilestoneList);
-
-    private static System.Globalization.CultureInfo CultureInfoInvariant => System.Globalization.CultureInfo.InvariantCulture;
 
     /// <summary>What a milestone names. A row or record that the tables lack names nothing.</summary>
     private static string NameOf(int showType, int id) => (EMileStoneParamShow)showType switch

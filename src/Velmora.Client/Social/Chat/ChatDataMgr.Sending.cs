@@ -182,7 +182,7 @@ public sealed partial class ChatDataMgr
         SendTimeDic[curChannelType] = ServerTimeSync.ServerTime;
         if (reply.pb_null != 0)
         {
-            string until = ServerTimeSync.ConvertServerSeconds(reply.pb_time).ToString("F", CultureInfo.CurrentCulture);
+            string until = TimeUtils.MomentText(ServerTimeSync.ConvertServerSeconds(reply.pb_time));
             UIHelper.ShowOk(Language.Format("black_list_tip", until), null, null, "", "common", false, EUIOptions.Layer_Pop);
         }
         Log.Game.Info("S2C_DseChat get");

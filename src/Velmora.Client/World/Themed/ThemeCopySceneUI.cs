@@ -15,7 +15,6 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
     private const string TreasuryWindow = "ThemeCopy/ThemeCopyTreasuryUI";
     private const string TaskWindow = "ThemeCopy/ThemeCopyTaskMainUI";
     private const string HardRedKey = "activity_hard_red_tip";
-    private const string TimeTip = "activity_time_tip";
     private const string HardClosedTip = "theme_hard_no_open_tip";
     private const string RedTip = "red_tip";
     private const int Money = 7820004;
@@ -142,8 +141,7 @@ public sealed class ThemeCopySceneUI : UIBaseWindow
         Title.Value = Language.GetStr(activity.name);
         if (ActivityDataManager.Instance.GetActivityData(activity.id) is { } data)
         {
-            TimeDesc.Value = string.Format(CultureInfo.InvariantCulture, Language.GetStr(TimeTip),
-                data.StartTimeCfg.ToString("m", CultureInfo.InvariantCulture), data.OverTimeCfg.ToString("m", CultureInfo.InvariantCulture));
+            TimeDesc.Value = TimeUtils.DateSpanText(data.StartTimeCfg, data.OverTimeCfg);
             if (TimeLeft != null)
                 TimeLimitTask.ShowTimeLeft(TimeLeft, data);
         }
