@@ -26,6 +26,9 @@ public static class Const
     public const int ArenaShadowDistance = 20;
     public const int GuildShadowDistance = 32;
 
+    // A guild's place in the rank list carries the damage its members dealt in hundreds, cut down, in its lowest five digits.
+    public const int GuildRankDamageUnit = 100;
+
     // Events and home counters.
     public const int FinancingEvtID = 5101050;
     public const int TreatEvtID = 5300001;

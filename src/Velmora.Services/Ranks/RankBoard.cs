@@ -54,7 +54,7 @@ internal static class RankBoard
     public static int GuildValue(int layer, int progress, int score) => (layer * 101 + progress) * 100000 + score;
 
     // The score takes the lowest five digits: damage counts in hundreds, up to what they hold.
-    private const int ScoreUnit = 100;
+    private const int ScoreUnit = Const.GuildRankDamageUnit;
     private const int MaxScore = 99999;
 
     private static List<RankEntry> Players(Transaction transaction, int type)

@@ -33,7 +33,7 @@ public sealed class RankListItem_Guild : RankListItem
         if (Child<Text>(ProgressText) is { } progressText)
             progressText.Value = Language.Format("rank_guild_tip_progress", progress);
         if (Child<Text>(ScoreText) is { } scoreText)
-            scoreText.Value = Language.Format("rank_guild_tip_score", UIHelper.FullCount(score));
+            scoreText.Value = Language.Format("rank_guild_tip_score", UIHelper.FormatNum((long)score * Const.GuildRankDamageUnit));
     }
 
     public override void SetIcon(rank_data data)
