@@ -350,9 +350,6 @@ public sealed partial class HomeManager
             case EGardenState.DoPlan:
                 behaviour = Const.GARDEN_INTERACT_IDS[0];
                 (tips, rewards) = ("", null);
-                // The seeds are in, as the tip says: the plot shows its young plants at once, where it stood bare under its
-                // count-down while the gardener walked over to tend it.
-                LoadGardenPlantModel();
                 break;
             case EGardenState.DoFertilizer:
                 behaviour = Const.GARDEN_INTERACT_IDS[3];
