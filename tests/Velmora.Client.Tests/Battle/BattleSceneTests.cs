@@ -664,16 +664,8 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void A_number_made_under_a_close_camera_stands_on_its_fighter_once_the_camera_is_back()
     {
-        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 5 };
-        data.pb_member_list.AddRange(StarterContent.Team(1, [1007, 3010, 3011]));
-        BattleLogic.CreateBattle(data, null, false, false, null);
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
-        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
-            && BattleController.Instance is { attackList.Count: 3 } shown && shown.attackList.All(unit => unit.IsBuilt), OpeningFrames);
-        var controller = BattleController.Instance;
+        var controller = HeldSectionFight();
         controller.NumberSpreadSource = new Random(1);
-        controller.Pause(byPlayer: true);
-        Clock.TimeScale = 1;
         var camera = BattleCameraCtrl.instance!;
         var unit = controller.attackList[0];
         // Close to her and a little under her, so that she stands at the top of the picture.
@@ -693,6 +685,72 @@ public sealed class BattleSceneTests : InstalledGameTest
         // Level with her, if stepped a little aside where a bar beside her would meet its rise.
         Assert.True(at.Center.Y > figure.Y && at.Center.Y < figure.YMax && at.Overlaps(figure), $"The number stands at {at}, off her figure at {figure}.");
         controller.Continue();
+    }
+
+    /// <summary>The first section's fight against three keepers, its figures built, held by the player's pause at normal speed.</summary>
+    private BattleController HeldSectionFight()
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = 1002, pb_seed = 5 };
+        data.pb_member_list.AddRange(StarterContent.Team(1, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true }
+            && BattleController.Instance is { attackList.Count: 3 } shown && shown.attackList.All(unit => unit.IsBuilt), OpeningFrames);
+        var controller = BattleController.Instance;
+        controller.Pause(byPlayer: true);
+        Clock.TimeScale = 1;
+        return controller;
+    }
+
+    /// <summary>
+    /// A blow's number whose fighter the camera does not show, or no longer shows once it has swept on, is not drawn: one made as
+    /// she stood just past the screen's edge, and one made on her before the camera swept her off it. Its lane, kept on the screen,
+    /// stood at the screen's edge with no figure under it.
+    /// </summary>
+    [Fact]
+    public void A_number_whose_fighter_is_off_the_screen_is_not_drawn_at_its_edge()
+    {
+        var controller = HeldSectionFight();
+        var camera = BattleCameraCtrl.instance!;
+        var main = CameraManager.Instance.MainCamera!;
+        var unit = controller.attackList.MaxBy(keeper => main.WorldToViewportPoint(keeper.hitPosition).X)!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+
+        foreach (bool sweptOff in new[] { false, true })
+        {
+            camera.ResetPosition();
+            camera.state = BattleCameraCtrl.CameraState.FocusSkill;
+            GameLoop.Step(0.02f);
+            if (!sweptOff)
+                PutPastTheLeftEdge();
+            controller.AddBattleNum(NumType.Damage, unit.hitPosition, unit.id, true, false, 190);
+            GameLoop.Step(0.02f);
+            if (sweptOff)
+            {
+                Assert.NotNull(Drawn());
+                PutPastTheLeftEdge();
+            }
+            GameLoop.StepFor(0.2f);
+
+            Assert.True(Drawn() is null, $"The number stands at {Drawn()} while its fighter is off the screen"
+                + (sweptOff ? ", swept off after it was made." : "."));
+        }
+
+        controller.Continue();
+
+        // The camera steps right along the field until the fighter's point lies a little past the screen's left edge.
+        void PutPastTheLeftEdge()
+        {
+            for (int step = 0; step < 200 && main.WorldToViewportPoint(unit.hitPosition).X > -0.03f; step++)
+                camera.Transform.Position += camera.Transform.Right * 0.05f;
+            GameLoop.Step(0.02f);
+        }
+
+        // Where a number of hers is drawn on the screen, if one is.
+        Rect? Drawn() => controller.numContents.TryGetValue(unit.id, out var numbers)
+            ? numbers.Where(number => number.SceneObject.ActiveInHierarchy && number.label is { Color.A: > 0.05f })
+                .Select(number => number.label!.SceneObject.UIRect.ScreenRect).FirstOrDefault(at => at.Overlaps(screen)) is { IsEmpty: false } at ? at : null
+            : null;
     }
 
     /// <summary>

@@ -97,6 +97,11 @@ public sealed partial class BattleNum : WorldAnchored
     protected override void OnLateFrame()
     {
         age += BattleController.AfterBlowStep;
+        // A number reads as its fighter's only over her: once where it struck lies past the screen's side, as when a sweep has carried
+        // her past the edge, the number ends. Its lane, kept on the screen, stood at the edge with no figure under it. A point over
+        // the top, as a close camera shows a fighter high, keeps its number, lowered under the top.
+        if (entityID >= 0 && !BetweenTheSides(world))
+            age = Math.Max(age, life);
         var (scale, risen, alpha) = LookAt(age, life);
         Transform.LocalScale = Vector3.One * size * scale;
         Place(risen);

@@ -104,6 +104,10 @@ public abstract class WorldAnchored : SceneBehaviour
     /// <summary>Off the screen until the next placing, as a point behind the camera is.</summary>
     protected void PutAway() => Transform.LocalPosition = BehindTheCamera;
 
+    /// <summary>Whether the point lies before the scene camera and between the screen's left and right edges, at any height.</summary>
+    protected static bool BetweenTheSides(Vector3 world) =>
+        CameraManager.Instance.MainCamera is { } camera && camera.WorldToViewportPoint(world) is { Z: > 0, X: > 0 and < 1 };
+
     private static bool IsShown(Vector3 viewport) => viewport.Z > 0 && viewport.X is > 0 and < 1 && viewport.Y is > 0 and < 1;
 
     /// <summary>The nearest place to <paramref name="at"/> at which the whole node lies between the corners.</summary>
