@@ -8,11 +8,28 @@ public sealed partial class HPBar
     /// <summary>How fast, in canvas units a second, a bar that was raised out of another's way comes back down to its fighter.</summary>
     private const float SettleSpeed = 160f;
 
+    /// <summary>
+    /// How far a bar may stand aside from its fighter's head, under a quarter of its width: so far it still hangs over her head and
+    /// reads as hers, and two bars of places in neighbouring columns of the stage stand side by side.
+    /// </summary>
+    private const float MostSlide = 28f;
+
+    /// <summary>A rise this small keeps a bar over its fighter as well as stepping aside would: above it, bars step aside instead.</summary>
+    private const float SmallRise = 8f;
+
+    /// <summary>How many times the standing bars are stepped apart pair by pair: one stepped off a neighbour may meet the next.</summary>
+    private const int SlidePasses = 12;
+
+    /// <summary>What two bars step apart past the gap between them, so that steps that settle on the gap do not leave it a hair short.</summary>
+    private const float SlideSlack = 1f;
+
     // The frame in which the bars were last placed, and the lists that do it, kept for the next frame.
     private static int sPlacedFrame = -1;
     private static readonly List<HPBar> sBars = [];
     private static readonly List<int> sPlaces = [];
     private static readonly List<Rect> sTaken = [];
+    private static readonly List<(HPBar Bar, Rect Box)> sStanding = [];
+    private static readonly List<float> sAside = [];
 
     /// <summary>How far over its fighter's head the bar stands now, to keep off the bars placed before it.</summary>
     private float raised;
@@ -22,6 +39,9 @@ public sealed partial class HPBar
 
     /// <summary>Where the bar stood over its fighter's head the frame before, raised or not; none while it has not been placed.</summary>
     private Vector3? lastPlace;
+
+    /// <summary>How far, in canvas units, the bar stands aside from its fighter's head to stand beside a neighbour's, right positive.</summary>
+    private float slid;
 
     /// <summary>
     /// Once a frame, by the first bar that comes to it: puts every bar over its fighter, keeps the bars apart, and sets their drawing
@@ -44,6 +64,7 @@ public sealed partial class HPBar
                 bar.PlaceOverHead(fighter);
         }
 
+        StepStandingBarsApart(layer);
         KeepBarsApart(layer);
         DrawBarsBehindLast();
         sBars.Clear();
@@ -84,6 +105,69 @@ public sealed partial class HPBar
             sTaken.Add(Raised(box, rise));
         }
         sTaken.Clear();
+    }
+
+    /// <summary>
+    /// Two fighters at their places in neighbouring columns of the stage, one a depth behind the other, stand closer than a bar is
+    /// wide; where a tall one's head reaches as high on the screen as the smaller one's behind it, as a rust golem's beside a paper
+    /// bat further back, their bars came level, and the one behind rose off its head over the other's by some fifteen units, more
+    /// once the golem carried marks. Standing bars that would have to rise more than a little to keep off each other step aside
+    /// instead, each half the way and no further than a quarter of its width, so that they stand side by side on their heads; what
+    /// stepping aside leaves, as a full line of marks wider than its bar, rising clears. A bar whose fighter leaves her place steps
+    /// back over her head as fast as a rise settles.
+    /// </summary>
+    private static void StepStandingBarsApart(UIRect layer)
+    {
+        sStanding.Clear();
+        sAside.Clear();
+        foreach (var bar in sBars)
+        {
+            if (bar.SceneObject.ActiveSelf && bar.owner is { IsValid: true } && bar.StandsStill && bar.ShownBoxIn(layer) is var box
+                && box.Overlaps(layer.Rect))
+            {
+                sStanding.Add((bar, box));
+                sAside.Add(0);
+            }
+        }
+
+        for (int pass = 0; pass < SlidePasses; pass++)
+        {
+            for (int i = 0; i < sStanding.Count; i++)
+            {
+                for (int j = i + 1; j < sStanding.Count; j++)
+                {
+                    var (a, b) = (Aside(i), Aside(j));
+                    var (lower, upper) = a.Y <= b.Y ? (a, b) : (b, a);
+                    if (lower.YMax + BarGap - upper.Y <= SmallRise)
+                        continue;
+                    bool aLeft = a.Center.X <= b.Center.X;
+                    float overlap = (aLeft ? a.XMax - b.X : b.XMax - a.X) + BarGap;
+                    if (overlap <= 0)
+                        continue;
+                    overlap += SlideSlack;
+                    float way = aLeft ? overlap / 2 : -overlap / 2;
+                    sAside[i] = Math.Clamp(sAside[i] - way, -MostSlide, MostSlide);
+                    sAside[j] = Math.Clamp(sAside[j] + way, -MostSlide, MostSlide);
+                }
+            }
+        }
+
+        float settling = SettleSpeed * Clock.UnscaledDeltaTime;
+        foreach (var bar in sBars)
+        {
+            float aside = 0;
+            for (int index = 0; index < sStanding.Count; index++)
+            {
+                if (sStanding[index].Bar == bar)
+                    aside = sAside[index];
+            }
+            bar.slid = MathX.MoveTowards(bar.slid, aside, settling);
+            if (bar.slid != 0)
+                bar.Transform.LocalPosition += new Vector3(bar.slid, 0, 0);
+        }
+        sStanding.Clear();
+
+        Rect Aside(int index) => sStanding[index].Box with { X = sStanding[index].Box.X + sAside[index] };
     }
 
     private bool StandsStill => owner is { IsValid: true } fighter && fighter.AtInitPosition;

@@ -70,7 +70,7 @@ public sealed partial class HPBar : WorldAnchored
         (owner, ownerId) = (entity, entity.id);
         SetHpImg(true);
         ClearBuffIcons();
-        raised = 0;
+        raised = slid = 0;
         lastPlace = null;
         face = null;
         buffIcons.EnsureCapacity(MarksReady * 2);
