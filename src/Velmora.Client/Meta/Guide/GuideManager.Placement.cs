@@ -392,7 +392,8 @@ public sealed partial class GuideManager
 
     /// <summary>
     /// In a fight the tip keeps off the keepers' buttons along the screen's foot. The combo's words stand there past a team of
-    /// three's buttons, where Wisp sat on a fourth keeper's picture and her bubble on a fifth's: the tip rises above their row.
+    /// three's buttons, where Wisp sat on a fourth keeper's picture and her bubble on a fifth's: the tip rises above their row, and
+    /// there keeps off the fighters.
     /// </summary>
     private void KeepTipOffKeepers(GuideTip tip)
     {
@@ -411,13 +412,115 @@ public sealed partial class GuideManager
             if (area.Grown(KeeperGap).Overlaps(reach))
                 rowTop = MathF.Max(rowTop ?? area.YMax, area.YMax);
         }
-        if (rowTop is { } top)
-            rect.LocalPosition += new Vector3(0, top + KeeperGap - reach.Y, 0);
+        if (rowTop is not { } top)
+            return;
+        rect.LocalPosition += new Vector3(0, top + KeeperGap - reach.Y, 0);
+        KeepRisenTipOffFighters(tip, rect, bubble, space, top + KeeperGap);
     }
+
+    /// <summary>
+    /// Risen over the keepers' buttons, the combo's words stood in the middle of the field, Wisp on the front keeper: the tip moves
+    /// into the widest stretch at its height that no fighter, bar or marks stand in, as the stretch between the two sides, its bubble
+    /// narrowed to it where it must be, its foot kept over the buttons. Where the sides leave no stretch so wide, it rises over the
+    /// fighters, as the fight's other words stand over the scenery behind them, as near where it stood as keeps it whole on the
+    /// screen and off the widgets along the top; where neither holds it, it stays.
+    /// </summary>
+    private static void KeepRisenTipOffFighters(GuideTip tip, UIRect rect, UIRect bubble, UIRect space, float foot)
+    {
+        if (!BattleController.HasInstance || UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is not { } hud)
+            return;
+        var blocks = new List<Rect>();
+        foreach (var unit in BattleController.Instance.units.Values)
+        {
+            if (unit.Model.GetModel() is { } model && model.SceneObject.ActiveInHierarchy
+                && KeepClearOfTips.ShownIn(model.SceneObject, space) is { } shown)
+                blocks.Add(shown.Grown(KeeperGap));
+            if (unit.hpBar is { SceneObject.ActiveInHierarchy: true } bar)
+                blocks.Add(bar.ShownBoxIn(space).Grown(KeeperGap));
+        }
+        foreach (var widget in new[] { hud.Counters, hud.bossInfo.SceneObject, hud.rightBtns })
+        {
+            if (widget.ActiveInHierarchy && widget.Transform is UIRect top)
+                blocks.Add(top.BoundsIn(space).Grown(KeeperGap));
+        }
+
+        var reach = Reach();
+        if (!blocks.Any(area => area.Overlaps(reach)))
+            return;
+        var screen = space.Rect;
+        var (left, right, ceiling) = (screen.X + ScreenMargin, screen.XMax - ScreenMargin, screen.YMax - ScreenMargin);
+
+        // The stretches of the screen's width, at the tip's height, between what stands in it.
+        (float From, float To) widest = default;
+        float from = left;
+        foreach (var area in blocks.Where(area => area.Y < reach.YMax && area.YMax > reach.Y).OrderBy(area => area.X)
+                     .Append(new Rect(right, reach.Y, 0, reach.Height)))
+        {
+            if (area.X - from > widest.To - widest.From)
+                widest = (from, area.X);
+            from = MathF.Max(from, area.XMax);
+        }
+        float wispShare = bubble.BoundsIn(space).X - reach.X;
+        float room = widest.To - widest.From;
+        if (room - wispShare >= BetweenSidesLeast)
+        {
+            if (reach.Width > room)
+            {
+                tip.Squeeze(room - wispShare);
+                LayoutSystem.RebuildNow(rect);
+                reach = Reach();
+            }
+            if (!blocks.Any(area => area.Overlaps(reach with { X = widest.From + (room - reach.Width) / 2, Y = foot })))
+            {
+                rect.LocalPosition += new Vector3(widest.From + (room - reach.Width) / 2 - reach.X, foot - reach.Y, 0);
+                return;
+            }
+            tip.Widen();
+            LayoutSystem.RebuildNow(rect);
+            reach = Reach();
+        }
+
+        // Over the fighters: at each step aside, as low as clears all that stands under it.
+        (float Cost, Vector2 Way)? best = null;
+        for (int step = -RiseSteps; step <= RiseSteps; step++)
+        {
+            var at = reach with { X = reach.X + step * RiseStepWidth };
+            if (at.X < left || at.XMax > right)
+                continue;
+            for (int pass = 0; pass < blocks.Count && at.YMax <= ceiling; pass++)
+            {
+                if (blocks.Where(area => area.Overlaps(at)).Select(area => area.YMax).DefaultIfEmpty(float.NaN).Max() is var over
+                    && float.IsNaN(over))
+                {
+                    float cost = MathF.Abs(at.X - reach.X) + MathF.Abs(at.Y - reach.Y);
+                    if (best is not { } so || cost < so.Cost)
+                        best = (cost, at.Min - reach.Min);
+                    break;
+                }
+                else
+                    at = at with { Y = over };
+            }
+        }
+        if (best is { } found)
+            rect.LocalPosition += new Vector3(found.Way, 0);
+
+        Rect Reach()
+        {
+            var (own, words) = (rect.BoundsIn(space), bubble.BoundsIn(space));
+            return Rect.FromCorners(Vector2.Min(own.Min, words.Min), Vector2.Max(own.Max, words.Max));
+        }
+    }
+
+    // Over the fighters, the tip looks for room this many steps each way, of this many units each.
+    private const int RiseSteps = 8;
+    private const float RiseStepWidth = 32;
 
     // The narrow tip beside a dialog: no wider than this, and not at all where the strip is narrower than the least.
     private const float NarrowTipMost = 340;
     private const float NarrowTipLeast = 240;
+
+    // The bubble between a fight's two sides: no narrower than this, where its words still read in short lines.
+    private const float BetweenSidesLeast = 200;
     private const float ScreenMargin = 24;
     private const float PanelGap = 16;
     private const float KeeperGap = 8;
