@@ -1,6 +1,10 @@
 namespace Velmora.Client.Social;
 
-/// <summary>An award list of the contest: the player's tasks of one type as rows, claimed ones last, redrawn when rewards arrive.</summary>
+/// <summary>
+/// An award list of the contest: the player's tasks of one type as rows, claimed ones last as the list opens, redrawn when rewards
+/// arrive. A row claimed while the list is open keeps its place until the list opens again, so that the rows do not move under the
+/// player's finger between two taps.
+/// </summary>
 public abstract class GongDouAwardWindow<TRow> : UIBaseWindow where TRow : class
 {
     public Button close = null!;
@@ -16,6 +20,7 @@ public abstract class GongDouAwardWindow<TRow> : UIBaseWindow where TRow : class
     public void Init()
     {
         tasks = GameDataMgr.Instance.TaskManager.GetTasks(Type);
+        tasks.Sort(GongDouAwards.Compare);
         Refresh();
         scrollRect.NormalizedPosition = Vector2.UnitY;
     }

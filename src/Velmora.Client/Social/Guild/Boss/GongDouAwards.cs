@@ -73,10 +73,11 @@ public static class GongDouAwards
         claimed.SetActive(task.Status == TaskStatus.Rewarded);
     }
 
-    /// <summary>Fills one row per task, making rows from the template as needed and never taking any away.</summary>
+    /// <summary>
+    /// Fills one row per task in the order the list holds them, making rows from the template as needed and never taking any away.
+    /// </summary>
     public static void Draw<TRow>(List<TaskData> tasks, Transform content, SceneObject template, Action<TRow, TaskData> fill) where TRow : class
     {
-        tasks.Sort(Compare);
         // The template may lie among the rows, hidden; the rows are the children after it.
         int first = template.Transform.Parent == content ? template.Transform.SiblingIndex + 1 : 0;
         for (int i = 0; i < tasks.Count; i++)

@@ -31,7 +31,7 @@ public sealed class GongDouScoreAwardItem : UIBehaviour
         if (task.Status == TaskStatus.Finished)
             GongDouAwards.Claim(task, task.ReceiveRewards, yiling, btn, Redraw);
         else
-            UIHelper.ShowTip(Language.Format("gongdou_claim_marks_first", marks));
+            UIHelper.ShowTip(Language.Format("gongdou_claim_marks_first", UIHelper.FullCount(marks)));
     }
 
     protected override void OnCreate() => btn.OnClick.AddListener(OnBtnClick);
