@@ -30,8 +30,9 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
             TxtRewardExp.Value = RewardText(task);
         FinishedBadge?.SetActive(task.Status == TaskStatus.Finished);
         RewardBadge?.SetActive(task.Status == TaskStatus.Rewarded);
+        // The gold frame marks a task ready to claim; a claimed one has its tick and the plain ground again.
         if (ImgBgPaths.Length > 1 && ImgBg != null)
-            UIHelper.SetImg(ImgBgPaths[task.Status is TaskStatus.Finished or TaskStatus.Rewarded ? 1 : 0], ImgBg);
+            UIHelper.SetImg(ImgBgPaths[task.Status == TaskStatus.Finished ? 1 : 0], ImgBg);
         Mask?.SetActive(advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal);
     }
 
