@@ -21,7 +21,6 @@ public sealed class FettersItem : SceneBehaviour
         int level = TotemMgr.Level(halo);
         // The badge reads as one word, "Lv.1", as every other level does; the bond's own window names it "Level 1".
         lvl.Value = LevelText.Of(level);
-        iconLock.SceneObject.SetActive(level < 1);
         bool fit = ConditionUtils.CheckPlanConditionFit(row.plan_id, null);
         btnUp.Transform.Parent?.SceneObject.SetActive(fit);
         condition.Transform.Parent?.SceneObject.SetActive(!fit);
@@ -29,7 +28,8 @@ public sealed class FettersItem : SceneBehaviour
     }
 
     /// <summary>
-    /// A fetter's medallion, name and level (the level's holder hidden at 0) and its next level's condition; the current level row,
+    /// A fetter's medallion, shaded until its first level, its name and level (the level's holder hidden at 0) and its next level's
+    /// condition, which names that level once the fetter has one, lest it read as the ask of the level it has; the current level row,
     /// or null (logged) when the fetter has none.
     /// </summary>
     public static TD_halo_levelup? ShowFetter(TD_halo halo, Image icon, Image iconLock, Text itemName, Text lvl, Text condition)
@@ -40,13 +40,15 @@ public sealed class FettersItem : SceneBehaviour
         int level = TotemMgr.Level(halo);
         lvl.Value = level.ToString(CultureInfo.InvariantCulture);
         lvl.Transform.Parent?.SceneObject.SetActive(level > 0);
+        iconLock.SceneObject.SetActive(level < 1);
         if (TotemMgr.LevelRow(halo) is not { } row)
         {
             Log.Game.Error("TD_halo_levelup has no id = {0}", TotemMgr.LevelRowId(halo));
             return null;
         }
 
-        condition.Value = Language.GetStr(row.desc);
+        string ask = Language.GetStr(row.desc);
+        condition.Value = level > 0 && row.plan_id != -1 ? Language.Format("halo_fetter_next", level + 1, ask) : ask;
         return row;
     }
 
