@@ -64,6 +64,21 @@ public sealed class DamageStatistics : UIBaseWindow
 
     public void OnAnyWhereClick() => UIManager.Instance.HideUI(WindowName);
 
+    // The statistics stand in for the result while they are open: its panel, wider at the right after a win, showed past their frame.
+    public override void OnPreShow()
+    {
+        base.OnPreShow();
+        UIHelper.HidePanelOf(BattleManager.ResultWindow, ResultPanel, true);
+    }
+
+    public override void OnPreHidden()
+    {
+        base.OnPreHidden();
+        UIHelper.HidePanelOf(BattleManager.ResultWindow, ResultPanel, false);
+    }
+
+    private const string ResultPanel = "Panel";
+
     protected override void OnCreate()
     {
         anyWhere.onClick.AddListener(OnAnyWhereClick);

@@ -41,14 +41,7 @@ public sealed partial class EquipControl
     /// A result stands in for the dialog that it reports on, whose frame is hidden meanwhile: larger than the result's, it showed past
     /// the result's corners under the shade.
     /// </summary>
-    public static void HideDialogFrame(string dialog, bool hidden)
-    {
-        if (UIManager.Instance.GetWnd(dialog)?.Transform.FindDeep(DialogFrame)?.SceneObject is not { } frame)
-            return;
-        var fade = frame.GetOrAddComponent<CanvasGroup>();
-        fade.Alpha = hidden ? 0f : 1f;
-        fade.BlocksRaycasts = !hidden;
-    }
+    public static void HideDialogFrame(string dialog, bool hidden) => UIHelper.HidePanelOf(dialog, DialogFrame, hidden);
 
     /// <summary>The framed panel of a dialog.</summary>
     private const string DialogFrame = "offset";

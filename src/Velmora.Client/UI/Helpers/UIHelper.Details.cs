@@ -8,6 +8,19 @@ public static partial class UIHelper
     /// <summary>These boxes show their contents like any other item, not as a drop list.</summary>
     private static readonly HashSet<int> BoxesWithPlainDetail = [4600001, 4600002];
 
+    /// <summary>
+    /// Hides, or shows again, the panel of a window under one that stands in for it, so that a larger frame does not show past the
+    /// corners of the smaller one over it; while hidden it takes no taps. A window that is not open, or has no such panel, is left.
+    /// </summary>
+    public static void HidePanelOf(string window, string panel, bool hidden)
+    {
+        if (UIManager.Instance.GetWnd(window)?.Transform.FindDeep(panel)?.SceneObject is not { } frame)
+            return;
+        var fade = frame.GetOrAddComponent<CanvasGroup>();
+        fade.Alpha = hidden ? 0f : 1f;
+        fade.BlocksRaycasts = !hidden;
+    }
+
     public static bool IsEquipType(int itemType) => itemType is >= (int)EItemSubType.Weapon and <= (int)EItemSubType.Glove;
 
     public static bool IsEquip(int item_id)
