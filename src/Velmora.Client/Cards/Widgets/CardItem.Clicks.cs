@@ -147,6 +147,7 @@ public sealed partial class CardItem
         ERoleSelectType.Room => card.Status.RoomRefusal() ?? (OtherRoomRefusal(card) is { } tip ? Language.GetStr(tip) : null),
         _ when TeamLists.Contains(select_opt) => TeamRefusal(card),
         ERoleSelectType.Expedition => ExpeditionRefusal(card),
+        ERoleSelectType.Tower => TowerManager.ClimbRefusal(card),
         _ => null,
     };
 

@@ -23,6 +23,8 @@ public sealed partial class TowerManager
     public void OpenSingleAddShikigami()
     {
         s_TempSelectedCardIds = [.. Data.SelectedCardIds];
+        // A keeper who cannot climb is refused here too, as she is when several are chosen.
+        Picker.onCheckClick = CheckCanSelectCard;
         Picker.ShowCardByCondition(CheckCanShowCard, ERoleSelectType.Tower, null, 1);
     }
 
@@ -33,15 +35,26 @@ public sealed partial class TowerManager
             return;
         s_TempSelectedCardIds = [.. Data.SelectedCardIds];
         s_TempSelectedCardIds.Remove(card.CardID);
+        Picker.onCheckClick = CheckCanSelectCard;
         Picker.ShowCardByCondition(CheckCanShowCard, ERoleSelectType.Tower, [selectCardId], 1);
     }
 
     public bool CheckCanShowCard(CardFull card) => !s_TempSelectedCardIds.Contains(card.CardID);
 
+    /// <summary>
+    /// Why a keeper cannot climb, by the card statuses' rule of what blocks a climb (a keeper away on an expedition); null when she can.
+    /// </summary>
+    public static string? ClimbRefusal(CardFull card) => card.Status.ExcludeState(ECardStatus.ON_TOWER, out string why) != 0 ? why : null;
+
     public bool CheckCanSelectCard(CardItem item, CardFull? card)
     {
         if (card is null || Picker.SelectIds.Contains(card.CardObjId))
             return true;
+        if (ClimbRefusal(card) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return false;
+        }
         if (Picker.MaxSelect > 1 && Picker.SelectIds.Count >= Picker.MaxSelect)
         {
             UIHelper.ShowChoiceFull();
@@ -104,7 +117,7 @@ public sealed partial class TowerManager
         StoreChoice(kept);
     }
 
-    /// <summary>The strongest cards, one per character, up to the limit.</summary>
+    /// <summary>The strongest cards that may climb, one per character, up to the limit.</summary>
     public void DurarSelectShikigamis()
     {
         Data.SelectedCardIds.Clear();
@@ -115,7 +128,7 @@ public sealed partial class TowerManager
         {
             if (kept.Count >= Data.CurCanSelectMemberCountMax)
                 break;
-            if (Data.SelectedCardIds.Contains(card.CardID))
+            if (Data.SelectedCardIds.Contains(card.CardID) || ClimbRefusal(card) != null)
                 continue;
             Data.SelectedCardIds.Add(card.CardID);
             kept.Add(card);
