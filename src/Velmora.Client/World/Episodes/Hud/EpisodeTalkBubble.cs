@@ -32,11 +32,11 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     private int placedIn = -1;
 
     /// <summary>
-    /// Whether the button stands beside the head for a captain under the place over it, and how much clearer of her that place must
-    /// be for it to come back there: the pointers over her head turn as the spirits walk, and at the edge it would swing to and fro.
+    /// Whether the button stands beside the head, for a captain under the place over it or for that place held down: once it has
+    /// gone there it stays beside until the NPC is reached again. The pointers over her head turn as the spirits walk round her,
+    /// and the button swung between beside and over the head while the team stood still, under a finger on its way to it.
     /// </summary>
-    private bool besideCaptain;
-    private const float StayBeside = 16;
+    private bool beside;
 
     /// <summary>The NPC whose figure the shown button stands for; null while it is hidden.</summary>
     public Transform? Following => SceneObject.ActiveInHierarchy ? feet : null;
@@ -63,7 +63,7 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     {
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
-        (placedIn, besideCaptain, held) = (-1, false, false);
+        (placedIn, beside, held) = (-1, false, false);
         drawnAt.Clear();
         following = this;
         PlaceThisFrame();
@@ -137,8 +137,8 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
         offset = above.Value;
         PlaceOver(head.Position, keepInArea: true, heldWhileShown: feet?.Position);
         int side = 0;
-        besideCaptain = OverCaptain(own, besideCaptain ? StayBeside : 0);
-        if (Transform.LocalPosition.Y < headAt.Y + above.Value.Y - HeldDown || besideCaptain)
+        beside = beside || Transform.LocalPosition.Y < headAt.Y + above.Value.Y - HeldDown || OverCaptain(own);
+        if (beside)
         {
             side = SideAwayFromCaptain(headAt);
             float edge = FigureAcross() is var (left, right) ? (side > 0 ? right : left) - headAt.X : 0;
@@ -151,15 +151,14 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     }
 
     /// <summary>
-    /// Whether the button over the head lies on a captain, or within <paramref name="more"/> of her: one who stands behind a chest,
-    /// or beside it with the pointers over her head reaching under the button. It then stands beside the head, away from her, as
-    /// when held down.
+    /// Whether the button over the head lies on a captain: one who stands behind a chest, or beside it with the pointers over her
+    /// head reaching under the button. It then stands beside the head, away from her, as when held down.
     /// </summary>
-    private bool OverCaptain(UIRect own, float more)
+    private bool OverCaptain(UIRect own)
     {
         if (Transform.Parent is not { } space)
             return false;
-        var box = own.BoundsIn(space).Grown(more);
+        var box = own.BoundsIn(space);
         return EpisodeStepSceneUI.CaptainsShownIn(space).Exists(captain => captain.Overlaps(box));
     }
 
