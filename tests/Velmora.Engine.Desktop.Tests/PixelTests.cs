@@ -39,6 +39,25 @@ public sealed class PixelTests : EngineTest
     });
 
     [WindowFact]
+    public void AFadingFiguresNearPartHidesItsFarPartsAsItsDepthWouldWereItWhole() => InWindow(() =>
+    {
+        // The face before the hair behind it, each a renderer of its own, both half faded.
+        MeshRenderer face = AddBox(Color.Green, new Vector3(0, 0, 5));
+        MeshRenderer hair = AddBox(Color.Red, new Vector3(0, 0, 7));
+        hair.Transform.LocalScale = new Vector3(3, 3, 1);
+        foreach (MeshRenderer part in (ReadOnlySpan<MeshRenderer>)[face, hair])
+        {
+            part.SharedMaterial = new Material("Shaders/Toon_Alpha");
+            part.SharedMaterial.SetFloat("_Alpha", 0.5f);
+        }
+
+        Color withHair = PixelAt(0, 0);
+        Assert.True(PixelAt(1, 0).R > 0.2f, "the hair beside the face is drawn");
+        hair.SceneObject.SetActive(false);
+        Assert.Equal(PixelAt(0, 0).ToHex(), withHair.ToHex());
+    });
+
+    [WindowFact]
     public void TexturesStandUprightTakeLaterChangesAndCanBeDrawnInto() => InWindow(() =>
     {
         var picture = new Texture(1, 2) { Filter = TextureFilter.Nearest };

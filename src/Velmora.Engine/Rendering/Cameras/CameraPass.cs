@@ -170,8 +170,32 @@ internal sealed class CameraPass
             Graphics.DrawScreenTriangle(camera.Sky != null ? camera.Sky : RenderSettings.Sky, Graphics.AllPasses, null);
         }
 
+        LayDepthFirst(firstTransparent, replacement);
         RecordItems(firstTransparent, int.MaxValue, replacement, pixelScale);
     }
+
+    // A fading figure is made of parts, each a renderer of its own, drawn far to near: were each to lay its depth only as it is
+    // drawn, a part behind another (the hair behind the face, the back behind the chest) would already be blended in by then and
+    // show through. So every see-through thing whose first pass draws depth alone lays that down before any of them draws colour.
+    private void LayDepthFirst(int position, Replacement replacement)
+    {
+        if (replacement.Shader != null)
+        {
+            return;
+        }
+
+        for (; position < queue.Count; position++)
+        {
+            ref DrawItem item = ref queue[position];
+            if (LaysDepthFirst(item.Material) && replacement.Accepts(item.Material))
+            {
+                Graphics.Record(item, item.Material, onlyPass: 0);
+            }
+        }
+    }
+
+    private static bool LaysDepthFirst(Material material) =>
+        material.Shader?.Definition.Passes is [{ State: { HidesColor: true, WritesDepth: true } }, _, ..];
 
     private bool HasShadowReceiver()
     {
@@ -206,7 +230,8 @@ internal sealed class CameraPass
 
             if (replacement.Accepts(item.Material))
             {
-                Graphics.Record(item, replacement.Shader == null ? item.Material : standIn);
+                bool laidDepth = replacement.Shader == null && item.Queue > RenderQueues.LastOpaque && LaysDepthFirst(item.Material);
+                Graphics.Record(item, replacement.Shader == null ? item.Material : standIn, laidDepth ? Graphics.AfterFirstPass : Graphics.AllPasses);
             }
         }
 

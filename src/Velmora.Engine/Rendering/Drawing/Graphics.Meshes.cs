@@ -32,7 +32,7 @@ public static partial class Graphics
         ShaderPass[] passes = shader.Definition.Passes;
         for (int i = 0; i < passes.Length; i++)
         {
-            if (onlyPass == AllPasses || onlyPass == i)
+            if (onlyPass == AllPasses || onlyPass == i || (onlyPass == AfterFirstPass && i > 0))
             {
                 RecordPass(item, look, passes[i]);
             }

@@ -5,6 +5,9 @@ public static partial class Graphics
 {
     public const int AllPasses = -1;
 
+    /// <summary>Every pass but the first, whose depth was laid down already.</summary>
+    internal const int AfterFirstPass = -2;
+
     private static readonly PropertyId TexelSizeId = "_TexelSize";
     private static readonly PropertyId TapSpreadId = "_TapSpread";
     private static readonly PropertyBlock BlitProperties = new();
