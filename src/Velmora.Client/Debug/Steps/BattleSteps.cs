@@ -76,7 +76,17 @@ internal static class BattleSteps
                 .Where(unit => unit.hpBar is { SceneObject.ActiveInHierarchy: true, Lifted: > 0.5f })
                 .Select(unit => string.Create(CultureInfo.InvariantCulture, $"unit {unit.id}'s by {unit.hpBar!.Lifted:0}"))
                 .ToList();
-            return lifted.Count == 0 ? null : $"bars stand lifted over their fighters: {string.Join(", ", lifted)}.";
+            if (lifted.Count > 0)
+                return $"bars stand lifted over their fighters: {string.Join(", ", lifted)}.";
+            if (BattleCameraCtrl.instance is not { IsHighLit: true })
+                return null;
+            var high = units
+                .Where(unit => unit.hpBar is { SceneObject.ActiveInHierarchy: true, Transform.Parent: UIRect })
+                .Select(unit => (unit.id, room: unit.hpBar!.RoomOverHead(unit, (UIRect)unit.hpBar.Transform.Parent!)))
+                .Where(bar => bar.room > HPBar.HeadRoom + 1)
+                .Select(bar => string.Create(CultureInfo.InvariantCulture, $"unit {bar.id}'s {bar.room:0}"))
+                .ToList();
+            return high.Count == 0 ? null : $"in the close-up, bars stand high over their fighters as drawn: {string.Join(", ", high)}.";
         });
     }
 

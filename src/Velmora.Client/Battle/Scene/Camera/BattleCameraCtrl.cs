@@ -116,6 +116,9 @@ public sealed partial class BattleCameraCtrl : SceneBehaviour
         state = CameraState.FollowCharge;
     }
 
+    /// <summary>Whether a close-up darkens the stage, or is on its way to.</summary>
+    public bool IsHighLit => targetAlpha > 0;
+
     /// <summary>Darkens everything but the units of a close-up.</summary>
     public void highLight(bool high)
     {

@@ -203,7 +203,37 @@ public sealed partial class HPBar : WorldAnchored
         var head = fighter.hpPoint?.Position ?? fighter.Position + AboveHead;
         // A skill's close camera brings the fighters up to the screen's edge: a bar stays whole, or goes with its fighter's head.
         PlaceOver(head + new Vector3(0, Lift, 0), whole: true);
+        if (BattleCameraCtrl.instance is { IsHighLit: true })
+            KeepDownToHead(fighter);
         face = FaceUnder(head, fighter.Position);
+    }
+
+    /// <summary>Canvas units that a bar may stand over the top of what its fighter draws.</summary>
+    public const float HeadRoom = 24f;
+
+    /// <summary>
+    /// The point over the head lies a piece of the stage above it, which a close-up's camera brings up to the size of a hand: there
+    /// the bar comes down to stand just over its fighter as drawn, rather than high over her in the darkened stage.
+    /// </summary>
+    private void KeepDownToHead(BattleEntity fighter)
+    {
+        if (Transform.Parent is not UIRect layer || RoomOverHead(fighter, layer) is not { } room || room <= HeadRoom)
+            return;
+        Transform.LocalPosition -= new Vector3(0, room - HeadRoom, 0);
+    }
+
+    /// <summary>How far, in the bars' layer, the bar's foot stands over the top of what its fighter draws; null while it draws nothing.</summary>
+    public float? RoomOverHead(BattleEntity fighter, UIRect layer)
+    {
+        if (fighter.Model.GetModel() is not { SceneObject.ActiveInHierarchy: true } model
+            || Renderer.ShownBoundsOf(model.SceneObject, static renderer => renderer is not ParticleEmitter) is not { } drawn
+            || CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
+            return null;
+        // The top of the box in its middle, as the head stands, not its corners, which the camera shows higher the nearer it is.
+        var top = new Vector3(drawn.Center.X, drawn.Max.Y, drawn.Center.Z);
+        if (camera.WorldToViewportPoint(top).Z <= 0)
+            return null;
+        return SceneObject.UIRect.BoundsIn(layer).Y - MathEx.WorldToLocalPoint(top, camera, ui, Transform).Y;
     }
 
     /// <summary>Where the fighter's face is shown, in the bars' layer: as tall as its share of the fighter's height, and as wide.</summary>
