@@ -55,7 +55,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>, IPlayerMod
 
     public void InitBattle(DseFightStart message)
     {
-        UIManager.Instance.HideUI(PlayerUpgrade.WindowName);
+        PlayerUpgrade.StepBackForFight();
         QuitFightThatNeverOpened(message.pb_fight_data.pb_fight_pst_id);
         isReplay = false;
         if (BattleLogic.Instance != null)

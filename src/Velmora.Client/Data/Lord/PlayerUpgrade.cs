@@ -59,6 +59,17 @@ public sealed partial class PlayerUpgrade : UIBaseWindow
         needShow = true;
     }
 
+    /// <summary>
+    /// A fight begins: a notice on show steps back and comes again over the fight's result, whose notices then tell what the level
+    /// opened. Put away with the walk it stood over, the level reached was never told.
+    /// </summary>
+    public static void StepBackForFight()
+    {
+        if (UIManager.Instance.IsWindowShow(WindowName))
+            (needShow, awayFromFights) = (true, false);
+        UIManager.Instance.HideUI(WindowName, EShowEffect.None);
+    }
+
     /// <summary>Shows the notice that waits, once nothing holds it back any more.</summary>
     public static void ShowIfWaiting()
     {
