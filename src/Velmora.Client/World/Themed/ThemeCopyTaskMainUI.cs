@@ -1,6 +1,9 @@
 namespace Velmora.Client.World;
 
-/// <summary>The festival's tasks in two tabs, daily and achievements, finished ones first; each tab shows a dot while a reward waits.</summary>
+/// <summary>
+/// The festival's tasks in two tabs, daily and achievements, finished ones first as a tab is chosen, every row where it stood while it
+/// stays chosen (<see cref="AwardRows"/>); each tab shows a dot while a reward waits.
+/// </summary>
 public sealed class ThemeCopyTaskMainUI : UIBaseWindow
 {
     public const string WindowName = "ThemeCopy/ThemeCopyTaskMainUI";
@@ -15,6 +18,7 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     public UIRect parent = null!;
 
     private readonly List<TaskItem> list = [];
+    private readonly AwardRows rows = new();
 
     public TD_Theme_activity? CurActivityTdData { get; private set; }
 
@@ -43,24 +47,24 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     public void Init(TD_Theme_activity activity)
     {
         CurActivityTdData = activity;
-        TogDaily.IsOn = false;
-        TogDaily.IsOn = true;
+        // The daily tab is chosen and filled anew, also when it was the one on as the list last closed, which its group keeps on.
+        TogDaily.SetIsOnWithoutNotify(true);
+        OnClickTaskDaily(true);
         OnRefresh(null);
     }
 
     // A task that finishes while the list is open shows its claim at once, and lights its tab's dot.
     private void OnTaskStatus(UpdateTaskStatusEvt evt) => OnRefresh(null);
 
-    // A task finished or claimed while the list is open moves to its place in the order at once, the list staying where it was
-    // scrolled to: the rows are laid out again from the tab's tasks.
+    // A task finished or claimed while the list is open is drawn anew where it stands, the list staying where it was scrolled to.
     private void OnRefresh(GetRewardRefreshEvt? evt)
     {
         if (CurActivityTdData is not { } activity)
             return;
         if (TogDaily.IsOn)
-            OnShowTasks(activity.daytaskactivityid, DailyMissing, keepScroll: true);
+            OnShowTasks(activity.daytaskactivityid, DailyMissing, chosen: false);
         else if (TogAchievement.IsOn)
-            OnShowTasks(activity.taskactivityid, DeedsMissing, keepScroll: true);
+            OnShowTasks(activity.taskactivityid, DeedsMissing, chosen: false);
         TogDaily.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.daytaskactivityid));
         TogAchievement.Transform.Find(RedTip)?.SceneObject.SetActive(ThemeCopyZoneDataMgr.CheckRedTipByActivity(activity.taskactivityid));
     }
@@ -68,21 +72,21 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
     private void OnClickTaskDaily(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, DailyMissing, keepScroll: false);
+            OnShowTasks(CurActivityTdData?.daytaskactivityid ?? 0, DailyMissing, chosen: true);
     }
 
     private void OnClickTaskAchievement(bool on)
     {
         if (on)
-            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, DeedsMissing, keepScroll: false);
+            OnShowTasks(CurActivityTdData?.taskactivityid ?? 0, DeedsMissing, chosen: true);
     }
 
-    private void OnShowTasks(int activityId, string missingLog, bool keepScroll)
+    // A tab just chosen takes the list's order and shows its top; one drawn again keeps its rows and its scroll.
+    private void OnShowTasks(int activityId, string missingLog, bool chosen)
     {
-        var tasks = ShownTasks(activityId);
+        var tasks = chosen ? rows.Open(ShownTasks(activityId), OnSortTasks) : rows.Keep(ShownTasks(activityId), OnSortTasks);
         if (ActivityDataManager.Instance.GetActivityData(activityId) is null)
             Log.UI.Error(missingLog);
-        tasks.Sort(OnSortTasks);
         for (int i = 0; i < tasks.Count; i++)
         {
             // Shown first: a row made from the hidden template sets itself up only once it is active.
@@ -92,7 +96,7 @@ public sealed class ThemeCopyTaskMainUI : UIBaseWindow
         }
         for (int i = tasks.Count; i < list.Count; i++)
             list[i].SceneObject.SetActive(false);
-        if (!keepScroll)
+        if (chosen)
             parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
     }
 

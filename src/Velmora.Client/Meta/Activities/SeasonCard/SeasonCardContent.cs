@@ -9,9 +9,13 @@ public class SeasonCardContent : UIBaseWindow
     {
     }
 
+    /// <summary>The page is drawn again while it stays chosen, as a claim or a change of a task redraws it.</summary>
     public virtual void Refresh()
     {
     }
+
+    /// <summary>The page's tab is chosen: the page is drawn as it opens.</summary>
+    public virtual void Open() => Refresh();
 
     public virtual void OnUpdate()
     {

@@ -52,7 +52,7 @@ public sealed class SeasonCardMainUI : UIBaseWindow
             Contents[i]?.SetActive(i == index);
         if (index >= 0 && index < Contents.Length && Contents[index] is { } content)
         {
-            content.Refresh();
+            content.Open();
             currentContent = content;
         }
     }

@@ -2,8 +2,7 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// An award list of the contest: the player's tasks of one type as rows, claimed ones last as the list opens, redrawn when rewards
-/// arrive. A row claimed while the list is open keeps its place until the list opens again, so that the rows do not move under the
-/// player's finger between two taps.
+/// arrive, every row where it stood while the list stays open (<see cref="AwardRows"/>).
 /// </summary>
 public abstract class GongDouAwardWindow<TRow> : UIBaseWindow where TRow : class
 {
@@ -11,7 +10,7 @@ public abstract class GongDouAwardWindow<TRow> : UIBaseWindow where TRow : class
     public SceneObject template = null!;
     public ScrollView scrollRect = null!;
 
-    private List<TaskData> tasks = [];
+    private readonly AwardRows rows = new();
 
     protected abstract string WindowTemplate { get; }
 
@@ -19,13 +18,14 @@ public abstract class GongDouAwardWindow<TRow> : UIBaseWindow where TRow : class
 
     public void Init()
     {
-        tasks = GameDataMgr.Instance.TaskManager.GetTasks(Type);
-        tasks.Sort(GongDouAwards.Compare);
+        rows.Open(GameDataMgr.Instance.TaskManager.GetTasks(Type), GongDouAwards.Compare);
         Refresh();
         scrollRect.NormalizedPosition = Vector2.UnitY;
     }
 
-    public void Refresh() => GongDouAwards.Draw<TRow>(tasks, scrollRect.Content!, template, Fill);
+    public void Refresh() =>
+        GongDouAwards.Draw<TRow>(rows.Keep(GameDataMgr.Instance.TaskManager.GetTasks(Type), GongDouAwards.Compare), scrollRect.Content!,
+            template, Fill);
 
     public void Close() => UIManager.Instance.ShowUI(WindowTemplate, false, EShowEffect.Alpha);
 

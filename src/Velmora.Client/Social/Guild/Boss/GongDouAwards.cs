@@ -76,7 +76,7 @@ public static class GongDouAwards
     /// <summary>
     /// Fills one row per task in the order the list holds them, making rows from the template as needed and never taking any away.
     /// </summary>
-    public static void Draw<TRow>(List<TaskData> tasks, Transform content, SceneObject template, Action<TRow, TaskData> fill) where TRow : class
+    public static void Draw<TRow>(IReadOnlyList<TaskData> tasks, Transform content, SceneObject template, Action<TRow, TaskData> fill) where TRow : class
     {
         // The template may lie among the rows, hidden; the rows are the children after it.
         int first = template.Transform.Parent == content ? template.Transform.SiblingIndex + 1 : 0;
