@@ -46,6 +46,17 @@ public sealed partial class TowerManager
     /// </summary>
     public static string? ClimbRefusal(CardFull card) => card.Status.ExcludeState(ECardStatus.ON_TOWER, out string why) != 0 ? why : null;
 
+    /// <summary>The label of what keeps a keeper from climbing ("On an expedition"); null when she can climb.</summary>
+    public static string? ClimbStatus(CardFull card) =>
+        ClimbRefusal(card) is null ? null : card.Status.GetShowStatusString(false, false, [ECardStatus.ON_TOWER]);
+
+    /// <summary>
+    /// The chosen keepers who may climb now. A keeper chosen before she was sent on an expedition stays in the saved choice, to
+    /// climb once she is back, but is not sent up while she is away.
+    /// </summary>
+    public static List<long> ClimbersOf(IEnumerable<long> chosen) =>
+        [.. chosen.Where(id => OwnedCards.GetCardInfo(id) is { } card && ClimbRefusal(card) is null)];
+
     public bool CheckCanSelectCard(CardItem item, CardFull? card)
     {
         if (card is null || Picker.SelectIds.Contains(card.CardObjId))

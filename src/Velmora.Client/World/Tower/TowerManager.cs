@@ -134,16 +134,20 @@ public sealed partial class TowerManager : Singleton<TowerManager>
 
     public void RequestStartTower()
     {
-        var cards = Data.PlayerSelectedCards;
+        var chosen = Data.PlayerSelectedCards;
+        var cards = ClimbersOf(chosen);
         if (cards.Count == 0)
         {
-            UIHelper.ShowOk(Language.GetStr("tower_start_nomember"));
+            UIHelper.ShowOk(Language.GetStr(chosen.Count == 0 ? "tower_start_nomember" : "tower_start_all_away"));
             return;
         }
+        int away = chosen.Count - cards.Count;
         if (cards.Count >= Data.CurCanSelectMemberCountMax)
             C2S_StartTower(cards);
         else
-            UIHelper.ShowOkCancle(Language.GetStr("tower_start_membernotenough"), () =>
+            UIHelper.ShowOkCancle(away == 0 ? Language.GetStr("tower_start_membernotenough")
+                : away == 1 ? Language.GetStr("tower_start_one_away")
+                : Language.Format("tower_start_some_away", UIHelper.FormatNum(away)), () =>
             {
                 // The player has just agreed to climb short-handed: the first challenge does not ask the same again today.
                 SilenceShortTeamReminder();

@@ -27,6 +27,9 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
     public Slider? sliderMp;
     public SceneObject? clickArea;
 
+    /// <summary>Where a slot has one, the word of why its member cannot take part just now, over the foot of her head.</summary>
+    public Text? keptOut;
+
     private Action<long>? m_ButtonAction;
 
     public long m_RoleId { get; private set; } = NoRole;
@@ -101,6 +104,18 @@ public sealed class EpisodeCharacterItem : SceneBehaviour
         int maxMp = GameSet.Instance.GetFightData(MaxMpKey)?.v_int ?? 0;
         sliderMp?.Value = maxMp > 0 ? (float)detail.pb_cur_mp / maxMp : 0f;
         objDead?.SetActive(detail.pb_cur_hp == 0);
+    }
+
+    /// <summary>
+    /// Marks the member as kept out ("On an expedition"): her head dimmed, the word over its foot readable; null shows her as she is.
+    /// </summary>
+    public void ShowKeptOut(string? why)
+    {
+        keptOut?.Transform.Parent?.SceneObject.SetActive(why != null);
+        if (why != null)
+            keptOut?.Value = why;
+        if (why != null || role.GetComponent<GrayUI>() != null)
+            role.GetOrAddComponent<GrayUI>().SetGray(why != null);
     }
 
     public void ShowHPMPInfo(bool show)

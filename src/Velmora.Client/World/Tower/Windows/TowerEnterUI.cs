@@ -77,6 +77,7 @@ public sealed class TowerEnterUI : UIBaseWindow
         {
             var card = i < chosen.Count ? GameDataMgr.Instance.CardsData.GetCardInfo(chosen[i]) : null;
             slots[i].InitByCard(card, EmptyLook);
+            slots[i].ShowKeptOut(card is null ? null : TowerManager.ClimbStatus(card));
             slots[i].buttonAction = OnItemIconClick;
         }
     }
@@ -89,11 +90,14 @@ public sealed class TowerEnterUI : UIBaseWindow
             TowerManager.Instance.OpenSingleAddShikigami();
     }
 
-    /// <summary>The count chosen, and the start dimmed while it is none: the climb cannot begin without a keeper.</summary>
+    /// <summary>
+    /// The count chosen, and the start dimmed while none of them can climb: the climb cannot begin without a keeper, and one away
+    /// on an expedition stays behind.
+    /// </summary>
     private void UpdateSelectCardText()
     {
         TxtSelected.Value = Language.Format("tower_card_selected", UIHelper.FormatNum(Data.PlayerSelectedCards.Count), UIHelper.FormatNum(Data.CurCanSelectMemberCountMax));
-        BtnStart.GetComponent<GrayUI>()?.SetGray(Data.PlayerSelectedCards.Count == 0);
+        BtnStart.GetComponent<GrayUI>()?.SetGray(TowerManager.ClimbersOf(Data.PlayerSelectedCards).Count == 0);
     }
 
     private void OnSelectCardsChanged(TowerSelectCardsChangedEvt e)
