@@ -238,29 +238,6 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
         Assert.True(marker.ActiveSelf);
     }
 
-    [Fact]
-    public void An_invincible_captain_is_hidden_from_the_spirits_but_not_from_the_npc_she_stands_by()
-    {
-        others.Add(GameNpc(Kael));
-        var captain = Enter(Team(1, Liora + 100));
-        var kael = scene.GetZoneNpc(Kael)!;
-        var scratch = new List<Collider>();
-        captain.WalkToward(kael.transform.Position);
-        StepUntil(() => kael.IsTriggerCaptain, 120);
-
-        // Spared as a question over the section waits, and as the section is shown again: she still stands by him.
-        captain.SetInvincible(float.MaxValue, false);
-        GameLoop.StepFor(1);
-        Assert.False(ObstacleCollider.IsNear(kael.transform.Position, EpisodeConst.Collider_Radius, scratch), "A spirit there would see her.");
-        Assert.True(kael.IsTriggerCaptain);
-
-        // Walked off, she leaves his reach as ever; walked back while still spared, he sees her come.
-        captain.MoveToPoint(kael.transform.Position + new Vector3(0, 0, -4));
-        StepUntil(() => !kael.IsTriggerCaptain, 120);
-        captain.WalkToward(kael.transform.Position);
-        StepUntil(() => kael.IsTriggerCaptain, 120);
-    }
-
     private static ExZoneNpc GameNpc(long id) => new() { pb_npc_pst_id = id, pb_npc_id = 2201, pb_npc_type = 22, pb_pos = 2 };
 
     private static ExZoneNpc ChestNpc(long id, int pos) => new() { pb_npc_pst_id = id, pb_npc_id = 1101, pb_npc_type = 11, pb_pos = pos };

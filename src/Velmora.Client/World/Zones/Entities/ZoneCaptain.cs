@@ -2,8 +2,8 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The walking figure of one of the player's teams: its captain card's avatar, steered by the stick or sent to a target by
-/// auto-find. The probes of NPCs and monsters see it by its marker, which it hides from the spirits while invincible and moves off
-/// the captain's layer while it waits as the second team.
+/// auto-find. The probes of NPCs and monsters see it by its marker, which it hides while invincible and moves off the captain's
+/// layer while it waits as the second team.
 /// </summary>
 [EntityClass(EntityType.ZoneCaptain)]
 public sealed partial class ZoneCaptain : EpisodeChar
@@ -34,19 +34,6 @@ public sealed partial class ZoneCaptain : EpisodeChar
     public bool IsMainTeam { get; private set; } = true;
 
     public float InvincibleTime => invincibleTime;
-
-    /// <summary>
-    /// The marker of the leading captain while she is invincible, which hides it from the spirits: the people and things of the path
-    /// still see her by it, as she stands by them. Spared for a moment as a section is shown, and while a question over it waits,
-    /// she stood by a keeper with no Talk, which came once the moment was over, and came back over the keeper's head after the
-    /// question. Null while she is seen as she is, or waits as the second team.
-    /// </summary>
-    public static Collider? SparedMarker =>
-        ZoneStepScene.ZoneTeam1 is { IsMainTeam: true, invincibleTime: >= 0, go.ActiveInHierarchy: true } leader
-        && leader.compontentDic.GetValueOrDefault(ObstacleCollider.ObjectName) is { ActiveSelf: false } marker
-        && marker.Layer == LayerDefine.Player
-            ? marker.GetComponent<Collider>()
-            : null;
 
     public NavigationAgent MAgent => mAgent;
 

@@ -4,8 +4,7 @@ namespace Velmora.Client.World;
 
 /// <summary>
 /// The touch probe of a monster, an NPC or a task material: every 0.2 s it looks for a captain's marker within reach, and
-/// tells its owner at most once a second while one stays there. An NPC or a material also hears when none is near; it sees the
-/// leader while she is invincible too, which keeps only the spirits off her.
+/// tells its owner at most once a second while one stays there. An NPC or a material also hears when none is near.
 /// </summary>
 public sealed class InCollider : SceneBehaviour
 {
@@ -43,9 +42,7 @@ public sealed class InCollider : SceneBehaviour
             yield return Wait.RealSeconds(CheckSeconds);
             if (curTime > Clock.UnscaledTime)
                 continue;
-            bool near = monster != null
-                ? ObstacleCollider.IsNear(Transform.Position, EpisodeConst.Collider_Radius, scratch)
-                : ObstacleCollider.IsNearEvenSpared(Transform.Position, EpisodeConst.Collider_Radius, scratch);
+            bool near = ObstacleCollider.IsNear(Transform.Position, EpisodeConst.Collider_Radius, scratch);
             if (near)
                 curTime = Clock.UnscaledTime + RepeatSeconds;
             if (monster != null && near)

@@ -27,12 +27,4 @@ public sealed class ObstacleCollider : SceneBehaviour
 
         return false;
     }
-
-    /// <summary>
-    /// As <see cref="IsNear"/>, for the probes of the path's people and things: they see the leading captain by her marker also
-    /// while she is invincible, which hides it from the spirits alone.
-    /// </summary>
-    public static bool IsNearEvenSpared(Vector3 position, float radius, List<Collider> scratch) =>
-        IsNear(position, radius, scratch)
-        || ZoneCaptain.SparedMarker is { } marker && Vector3.Distance(marker.ClosestPoint(position), position) <= radius;
 }
