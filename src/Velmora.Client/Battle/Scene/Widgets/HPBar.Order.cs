@@ -10,7 +10,8 @@ public sealed partial class HPBar
 
     /// <summary>
     /// How far a bar may stand aside from its fighter's head, under a quarter of its width: so far it still hangs over her head and
-    /// reads as hers, and two bars of places in neighbouring columns of the stage stand side by side.
+    /// reads as hers, and two bars of places in neighbouring columns of the stage stand side by side. Where a line of marks is wider
+    /// than its bar, every standing bar may step further by what those marks reach past it on one side (<see cref="MostSlideOf"/>).
     /// </summary>
     private const float MostSlide = 28f;
 
@@ -112,14 +113,15 @@ public sealed partial class HPBar
     /// wide; where a tall one's head reaches as high on the screen as the smaller one's behind it, as a rust golem's beside a paper
     /// bat further back, their bars came level, and the one behind rose off its head over the other's by some fifteen units, more
     /// once the golem carried marks. Standing bars that would have to rise more than a little to keep off each other step aside
-    /// instead, each half the way and no further than a quarter of its width, so that they stand side by side on their heads; what
-    /// stepping aside leaves, as a full line of marks wider than its bar, rising clears. A bar whose fighter leaves her place steps
-    /// back over her head as fast as a rise settles.
+    /// instead, each half the way and no further than a quarter of its width, further where a full line of marks is shown (<see
+    /// cref="MostSlideOf"/>), so that they stand side by side on their heads; what stepping aside leaves, rising clears. A bar whose
+    /// fighter leaves her place steps back over her head as fast as a rise settles.
     /// </summary>
     private static void StepStandingBarsApart(UIRect layer)
     {
         sStanding.Clear();
         sAside.Clear();
+        float mostAside = MostSlide;
         foreach (var bar in sBars)
         {
             if (bar.SceneObject.ActiveSelf && bar.owner is { IsValid: true } && bar.StandsStill && bar.ShownBoxIn(layer) is var box
@@ -127,6 +129,7 @@ public sealed partial class HPBar
             {
                 sStanding.Add((bar, box));
                 sAside.Add(0);
+                mostAside = Math.Max(mostAside, MostSlideOf(box.Width, bar.SceneObject.UIRect.BoundsIn(layer).Width));
             }
         }
 
@@ -146,8 +149,8 @@ public sealed partial class HPBar
                         continue;
                     overlap += SlideSlack;
                     float way = aLeft ? overlap / 2 : -overlap / 2;
-                    sAside[i] = Math.Clamp(sAside[i] - way, -MostSlide, MostSlide);
-                    sAside[j] = Math.Clamp(sAside[j] + way, -MostSlide, MostSlide);
+                    sAside[i] = Math.Clamp(sAside[i] - way, -mostAside, mostAside);
+                    sAside[j] = Math.Clamp(sAside[j] + way, -mostAside, mostAside);
                 }
             }
         }
@@ -169,6 +172,13 @@ public sealed partial class HPBar
 
         Rect Aside(int index) => sStanding[index].Box with { X = sStanding[index].Box.X + sAside[index] };
     }
+
+    /// <summary>
+    /// How far the standing bars may step aside where one of them, a bar <paramref name="bar"/> wide, shows a box
+    /// <paramref name="shown"/> wide with its marks and pips. A full line of four marks reaches past its bar on both sides: its
+    /// neighbours, stepping aside no further than from a bare bar, still met it, and rose some fifty units over it.
+    /// </summary>
+    private static float MostSlideOf(float shown, float bar) => MostSlide + Math.Max(0, shown - bar) / 2;
 
     private bool StandsStill => owner is { IsValid: true } fighter && fighter.AtInitPosition;
 
