@@ -92,6 +92,45 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// The opening fight's boss felled in each of its forms while its spirits still stand, as a player whose keepers turn on him
+    /// first fells him: his plate stays for the felling blow and goes while the others fight on, and comes back for the boss that
+    /// rises again. Felled for good, his plate stood up, empty and reading "x0", over the last spirit's fight to the end.
+    /// </summary>
+    [Fact]
+    public void The_boss_plate_shows_only_while_the_boss_stands()
+    {
+        BattleLogic.CreateBattle(101, 102);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        var empty = new List<string>();
+        var weakened = new HashSet<BattleEntity>();
+        var named = new HashSet<string>();
+        int felled = 0;
+
+        PlayToTheEnd(watch: action =>
+        {
+            if (BattleLogic.Instance?.defTeam.boss is not { } boss
+                || UIManager.Instance.GetWnd(BattleManager.HudWindow) is not BattleUI { SceneObject.ActiveInHierarchy: true } hud)
+                return;
+            bool plate = hud.bossInfo.SceneObject.ActiveInHierarchy;
+            if (BattleController.GetBattleEntity(boss.id, out var shown) && !shown.isDead && shown.currentHp > 0)
+            {
+                // Weak enough to fall to the first blow on him, before the spirits.
+                if (weakened.Add(shown))
+                    (boss.currentHp, shown.currentHp) = (300, 300);
+                if (plate)
+                    named.Add(hud.bossInfo.bossName.Value);
+            }
+            else if (!(action is SkillBaseAction { isFinish: false } blow && blow.targets.Contains(shown!)) && ++felled > 0 && plate)
+                empty.Add($"{hud.bossInfo.bossHpNum.Value} over {action.GetType().Name} by {(action as SkillBaseAction)?.source?.id}");
+        });
+
+        Assert.True(empty.Count == 0, $"The felled boss's plate stood over {empty.Count} frames: {string.Join("; ", empty.Distinct())}");
+        Assert.Equal(["The Hollow King", "The Hollow King Unbound"], named.Order());
+        Assert.True(felled > 0, "The boss never stood felled while the fight went on.");
+    }
+
+    /// <summary>
     /// A spirit whose blow is a shot, which reaches the back row, looses it from its own place, as a keeper's shot does; a strike,
     /// which reaches the front row only, runs up to it. The opening fight's boss rises again as a shooter and ran into the keepers'
     /// ranks for its target behind them, its wings over the front row until its blow had landed.

@@ -76,6 +76,21 @@ public sealed partial class BattleUI : UIBaseWindow
             UpdateBossInfo();
     }
 
+    // After the frame's actions have moved on, so that the plate goes in the frame the felling blow ends.
+    protected override void OnLateFrame()
+    {
+        if (shownBoss is { } boss && BossStands(boss) is var stands && bossInfo.SceneObject.ActiveSelf != stands)
+            bossInfo.SceneObject.SetActive(stands);
+    }
+
+    /// <summary>
+    /// The boss's plate stands while the boss does, and for the blow that fells it; a boss that rises again binds it anew. Felled
+    /// for good, it stood empty over the rest of the fight, as the last spirit fought on.
+    /// </summary>
+    private static bool BossStands(int boss) => BattleController.HasInstance && BattleController.GetBattleEntity(boss, out var shown)
+        && !shown.isDead && (shown.currentHp > 0 || BattleController.Instance.currentAction is SkillBaseAction { isFinish: false } blow
+            && blow.targets.Contains(shown));
+
     protected override void OnEnable() => ListenToLongTaps();
 
     // The scene hides the window while a close-up plays; a panel or pop-up left open would float over it. The legend is closed as
@@ -150,9 +165,9 @@ public sealed partial class BattleUI : UIBaseWindow
     {
         var boss = BattleLogic.Instance?.defTeam.boss;
         shownBoss = boss?.id;
-        bossInfo.SceneObject.SetActive(boss != null);
         if (boss != null)
             bossInfo.init(boss);
+        bossInfo.SceneObject.SetActive(boss != null && BossStands(boss.id));
     }
 
     private SkillBtnItem AddButton(SceneObject parent, LUnit unit)
