@@ -835,6 +835,50 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// In a skill's close-up, the numbers keep off the faces of the fighters it lights, over whole fights played by Auto: the opening
+    /// fight, and three keepers against a side of spirits. The caster's "+123" stood over her face as her close-up came in, and a
+    /// target's number over its face. A number made in the frame a close-up lights up may stand there for that frame.
+    /// </summary>
+    [Theory]
+    [InlineData(101, 102)]
+    [InlineData(1003, 1013)]
+    public void Numbers_in_a_close_up_keep_off_the_faces_it_lights(int keepers, int spirits)
+    {
+        BattleManager.isAuto = true;
+        BattleLogic.CreateBattle(keepers, spirits);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        var overFor = new Dictionary<BattleNum, int>();
+        var over = new List<string>();
+        int lit = 0;
+
+        PlayToTheEnd(watch: _ =>
+        {
+            var controller = BattleController.Instance;
+            if (BattleCameraCtrl.instance is not { IsHighLit: true } || CameraManager.Instance.MainCamera is not { } camera)
+                return;
+            lit++;
+            var layer = UIManager.Instance.hud.SceneObject.UIRect;
+            Rect[] faces = [.. controller.units.Values
+                .Where(unit => unit.go.Layer == LayerDefine.BattleHighLight && unit.Model.GetModel() is { SceneObject.ActiveInHierarchy: true })
+                .Select(unit => KeepClearOfTips.ShownIn(unit.Model.GetModel()!.SceneObject, layer, camera))
+                .OfType<Rect>().Select(KeepClearOfTips.HeadOf)];
+            foreach (var number in controller.numContents.Values.SelectMany(numbers => numbers))
+            {
+                if (!number.SceneObject.ActiveInHierarchy || number.label is not { Color.A: > 0.05f } label)
+                    continue;
+                var at = label.SceneObject.UIRect.BoundsIn(layer);
+                int frames = overFor[number] = faces.Any(face => face.Overlaps(at)) ? overFor.GetValueOrDefault(number) + 1 : 0;
+                if (frames > 1)
+                    over.Add($"\"{label.Value}\" of unit {number.entityID}");
+            }
+        });
+
+        Assert.True(lit > 0, "No close-up was played.");
+        Assert.True(over.Count == 0, $"Numbers stood over a lit face in {over.Count} frames: {string.Join(", ", over.Distinct().Take(8))}");
+    }
+
+    /// <summary>
     /// Every fighter of two crowded formations, five keepers against six spirits, carrying six marks each: each shows one line over
     /// its bar, three marks whole with their counts on them and how many more, and none of it lies over a bar or over another
     /// fighter's marks. A second line of marks lay over the bars of the fighters behind.

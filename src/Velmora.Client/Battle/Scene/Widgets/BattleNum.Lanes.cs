@@ -108,11 +108,14 @@ public sealed partial class BattleNum
         if (BattleController.GetBattleEntity(entityID, out var unit) && unit.hpBar is { SceneObject.ActiveInHierarchy: true } own)
             overBar += Math.Max(0, own.ShownBoxIn(layer).YMax + Clearance - (given.Y - offset.Y + foot));
         ReadOnlySpan<float> places = [given.Y, overBar];
-        int bars = GatherBlocks(layer);
+        var (bars, faces) = GatherBlocks(layer);
 
         (float cost, Vector2 at, float rise) best = (float.MaxValue, new Vector2(given.X, overBar), Rise);
         ReadOnlySpan<(int blocks, int sides, float reach)> searches =
-            [(sBlocks.Count, SideSteps, Reach), (sBlocks.Count, FarSideSteps, FarReach), (bars, SideSteps, Reach)];
+        [
+            (sBlocks.Count, SideSteps, Reach), (sBlocks.Count, FarSideSteps, FarReach), (faces, SideSteps, Reach),
+            (faces, FarSideSteps, FarReach), (bars, SideSteps, Reach),
+        ];
         foreach (var (blocks, sides, heights) in searches)
         {
             float reach = heights * settled.Height;
@@ -159,6 +162,7 @@ public sealed partial class BattleNum
         return Vector3.Distance(then.at, now.at) > ViewMoved || turned > ViewTurned || MathF.Abs(then.view - now.view) > ViewWidened;
     }
 
+    /// <summary>Whether a bar, or in a close-up the face of a fighter it lights, has come over the number.</summary>
     private static bool MeetsABar(UIRect own, UIRect layer)
     {
         var box = own.BoundsIn(layer);
@@ -167,7 +171,31 @@ public sealed partial class BattleNum
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<HPBar>() is { } bar && bar.ShownBoxIn(layer).Overlaps(box))
                 return true;
         }
+
+        sFaces.Clear();
+        LitFacesIn(layer, sFaces);
+        foreach (var face in sFaces)
+        {
+            if (face.Overlaps(box))
+                return true;
+        }
         return false;
+    }
+
+    // The faces a close-up lights, gathered afresh for each number and kept for the next.
+    private static readonly List<Rect> sFaces = [];
+
+    /// <summary>In a skill's close-up, adds the faces of the fighters it lights, as the camera shows them, to <paramref name="faces"/>.</summary>
+    private static void LitFacesIn(UIRect layer, List<Rect> faces)
+    {
+        if (BattleCameraCtrl.instance is not { IsHighLit: true } || !BattleController.HasInstance || CameraManager.Instance.MainCamera is not { } camera)
+            return;
+        foreach (var (_, unit) in BattleController.Instance.units)
+        {
+            if (unit.go.Layer == LayerDefine.BattleHighLight && unit.Model.GetModel() is { SceneObject.ActiveInHierarchy: true } model
+                && KeepClearOfTips.ShownIn(model.SceneObject, layer, camera) is { } figure)
+                faces.Add(KeepClearOfTips.HeadOf(figure));
+        }
     }
 
     /// <summary>The number's box round its middle at its settled size, the word over it where shown.</summary>
@@ -179,8 +207,12 @@ public sealed partial class BattleNum
         return new Rect(box.Min * size, box.Size * size);
     }
 
-    /// <summary>The bars shown in the layer, then the ways the other numbers have still to rise; how many of them are bars.</summary>
-    private int GatherBlocks(UIRect layer)
+    /// <summary>
+    /// The bars shown in the layer, then, in a close-up, the faces of the fighters it lights, then the ways the other numbers have
+    /// still to rise; how many of them are bars, and bars and faces. A number made as a skill's close-up came in, or on a fighter
+    /// that it brings large on the screen, stood over her face: the caster's "+123" on her own.
+    /// </summary>
+    private (int bars, int faces) GatherBlocks(UIRect layer)
     {
         sBlocks.Clear();
         foreach (var child in layer.Children)
@@ -190,12 +222,14 @@ public sealed partial class BattleNum
         }
 
         int bars = sBlocks.Count;
+        LitFacesIn(layer, sBlocks);
+        int faces = sBlocks.Count;
         foreach (var child in layer.Children)
         {
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<BattleNum>() is { entityID: >= 0 } number && number != this)
                 sBlocks.Add(number.WayLeft());
         }
-        return bars;
+        return (bars, faces);
     }
 
     /// <summary>Where the number stands now and where it will stand at the end of its rise, in its layer's units.</summary>
