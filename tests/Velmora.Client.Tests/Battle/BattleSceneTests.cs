@@ -793,6 +793,37 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// The counter of what a skill has dealt stays whole as its blows land one after another, each new total popping it: after each
+    /// pop it went out and faded in again, and stood faint over the close-up for a fifth of a second at every blow.
+    /// </summary>
+    [Fact]
+    public void The_total_damage_stays_whole_from_blow_to_blow()
+    {
+        var controller = HeldSectionFight();
+        var faintest = new List<float>();
+        foreach (int dealt in new[] { 44, 500, 1096 })
+        {
+            controller.totalDamge = dealt;
+            controller.ShowTotalDamage();
+            float least = 1;
+            // Once it has come in, until the next blow.
+            GameLoop.StepFor(0.25f);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                GameLoop.Step(0.02f);
+                least = Math.Min(least, controller.total!.GetComponent<CanvasGroup>()!.Alpha);
+            }
+            faintest.Add(least);
+        }
+
+        Assert.True(faintest.All(least => least > 0.95f), $"Between blows the counter went as faint as {string.Join(", ", faintest)}.");
+        controller.HideTotalDamage();
+        GameLoop.StepFor(0.6f);
+        Assert.True(controller.total!.GetComponent<CanvasGroup>()!.Alpha < 0.02f, "The counter did not fade once the last blow had landed.");
+        controller.Continue();
+    }
+
+    /// <summary>
     /// The counter of what a skill has dealt stands beside the close-up where it leaves the fighters' heads to be seen, over whole
     /// fights played by Auto: at its one place it lay over the head of the keeper whose skill it counted, her close-up bringing her
     /// large on the screen.
