@@ -70,9 +70,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void The_boss_plate_reads_no_layer_gone_while_the_boss_on_stage_still_has_hit_points()
     {
-        BattleLogic.CreateBattle(101, 102);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(101, 102);
         var names = new HashSet<string>();
         var early = new List<string>();
 
@@ -99,9 +97,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void The_boss_plate_shows_only_while_the_boss_stands()
     {
-        BattleLogic.CreateBattle(101, 102);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(101, 102);
         var empty = new List<string>();
         var weakened = new HashSet<BattleEntity>();
         var named = new HashSet<string>();
@@ -139,9 +135,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     public void A_spirits_shot_leaves_from_its_place_where_a_strike_runs_up_to_the_front_row()
     {
         const int Strike = 1, Shot = 2;
-        BattleLogic.CreateBattle(101, 102);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(101, 102);
         var furthest = new Dictionary<int, float>();
 
         PlayToTheEnd(watch: action =>
@@ -163,9 +157,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void No_blows_number_is_drawn_while_a_show_has_taken_the_stage_camera_away()
     {
-        BattleLogic.CreateBattle(101, 102);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(101, 102);
         int away = 0;
         var drawn = new List<string>();
 
@@ -202,9 +194,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     /// <summary>The test fight on the quay, played until the first of the player's skills is ready: the HUD and that skill's button.</summary>
     private static (BattleUI Hud, SkillBtnItem Ready) StartTestFightUntilASkillIsReady()
     {
-        BattleLogic.CreateBattle(1002, 1003);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(1002, 1003);
         BattleUI? hud = null;
         SkillBtnItem? ready = null;
         StepUntil(() => (ready = (hud = UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow))?.dic.Values
@@ -340,9 +330,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [InlineData(true)]
     public void A_spirits_skill_banner_goes_as_its_skill_ends(bool skip)
     {
-        BattleLogic.CreateBattle(1002, 1003);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(1002, 1003);
         const float Fade = 0.25f;
         int banners = 0, skipped = 0;
         float endedAt = float.NaN;
@@ -390,9 +378,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void A_paused_fight_takes_no_step_and_hears_no_tap_until_it_is_continued()
     {
-        BattleLogic.CreateBattle(1002, 1003);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(1002, 1003);
         StepUntil(() => BattleController.HasInstance && BattleController.Instance.currentAction != null, OpeningFrames);
         var controller = BattleController.Instance;
         var battle = BattleLogic.Instance!;
@@ -627,9 +613,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     [Fact]
     public void Numbers_of_blows_rise_under_the_widgets_along_the_top()
     {
-        BattleLogic.CreateBattle(1002, 1013);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(1002, 1013);
         StepUntil(() => UIManager.Instance.GetWnd<BattleUI>(BattleManager.HudWindow) is { SceneObject.ActiveSelf: true, bossInfo.SceneObject.ActiveSelf: true }
             && BattleController.Instance is { defendList.Count: > 0 }, OpeningFrames);
         var controller = BattleController.Instance;
@@ -876,9 +860,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     public void Numbers_in_a_close_up_keep_off_the_faces_it_lights(int keepers, int spirits)
     {
         BattleManager.isAuto = true;
-        BattleLogic.CreateBattle(keepers, spirits);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(keepers, spirits);
         var overFor = new Dictionary<BattleNum, int>();
         var over = new List<string>();
         int lit = 0;
@@ -1426,9 +1408,7 @@ public sealed class BattleSceneTests : InstalledGameTest
     public void Fallen_units_fade_out_and_leave_the_stage_a_few_seconds_after_their_death()
     {
         const float LingerAndFade = 3f;
-        BattleLogic.CreateBattle(1002, 1003);
-        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
+        StartTestFight(1002, 1003);
         var fellAt = new Dictionary<int, float>();
         var faded = new HashSet<int>();
         var gone = new HashSet<int>();
@@ -1486,6 +1466,14 @@ public sealed class BattleSceneTests : InstalledGameTest
             GameManager.Instance.StatusToBattleAddictive(0);
         else
             GameManager.Instance.StatusToBattleAddictiveNoLoading(Grove);
+    }
+
+    /// <summary>One monster group against another on the quay, a test fight that reports to no server.</summary>
+    private static void StartTestFight(int keepers, int spirits)
+    {
+        BattleLogic.CreateBattle(keepers, spirits);
+        BattleLogic.Instance!.battleData.battleType = BattleType.TestBattle;
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(Quay);
     }
 
     private static BattleController PlayToTheEnd(float? speed = null, Action<BaseAction>? watch = null, Action<BattleController>? shown = null)
