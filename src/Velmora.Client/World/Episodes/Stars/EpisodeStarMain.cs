@@ -128,10 +128,15 @@ public sealed class EpisodeStarMain : UIBaseWindow
             item.GetComponent<GrayUI>()?.SetGray(!open);
         }
 
+        // The group keeps its last chosen row on, so the first row may be on already from the other tab: it is chosen and shown
+        // here rather than by its toggle's change, which then never came and left the other tab's rows, bar and way standing.
         if (ids.Contains(current))
             ShowTasksByChapter(current);
-        else if (toggleList.Count > 0 && ids.Count > 0)
-            toggleList[0].toggle.IsOn = true;
+        else if (ids.Count > 0)
+        {
+            toggleList[0].toggle.SetIsOnWithoutNotify(true);
+            ShowTasksByChapter(ids[0]);
+        }
     }
 
     public void ShowTasksByChapter(int chapterId)
