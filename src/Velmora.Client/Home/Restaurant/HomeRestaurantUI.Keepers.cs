@@ -46,9 +46,13 @@ public sealed partial class HomeRestaurantUI
         ForceCookerToCookIfNotFinish();
     }
 
+    /// <summary>
+    /// The guests are drawn from the keepers at home: one away, as on an expedition, is not seen walking the room or at the party
+    /// table, where she sat while her card and every chooser said she was out with the dock's team.
+    /// </summary>
     public void InitCustomCards()
     {
-        var cards = GameDataMgr.Instance.CardsData.GetCardsList(false);
+        var cards = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(card => card.Status.RoomRefusal() is null).ToList();
         if (cards.Count == 1)
             return;
         selectedCards.Clear();
