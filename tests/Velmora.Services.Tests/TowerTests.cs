@@ -39,6 +39,28 @@ public sealed class TowerTests : ServicesTest
     }
 
     [Fact]
+    public void Climbers_are_in_the_tower_and_kept_off_expeditions_until_the_climb_ends()
+    {
+        Control("prepare");
+        using var game = SignIn().Enter();
+        // Two keepers in no team, whom only the climb can keep at home.
+        long[] cards = [game.Card(1001).pb_pst_id, game.Card(1002).pb_pst_id];
+        var offer = game.Ask<DseGetExpeditionList>(C2S_DceGetExpeditionList, new DceGetExpeditionList()).pb_expedition_list[0];
+        var seat = new DceAddTeamMember { pb_team_id = 400 + offer.pb_expedition_id % 100, pb_pos_id = 1, pb_role_pst_id = cards[0] };
+        int Status(long card) => game.Pushed<DseUpdateRoleState>(S2C_DseUpdateRoleState).Last(push => push.pb_role_pst_id == card).pb_role_states_flag;
+
+        game.Listen();
+        game.Ask<DseStartTower>(C2S_DceStartTower, Start(cards.Take(2)));
+        Assert.All(cards.Take(2), card => Assert.Equal((int)ECardStatus.ON_TOWER, Status(card) & (int)ECardStatus.ON_TOWER));
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceAddTeamMember, seat));
+
+        game.Listen();
+        game.Ask<DseResetTower>(C2S_DceResetTower, new DseResetTower { pb_cur_level = 0 });
+        Assert.All(cards.Take(2), card => Assert.Equal(0, Status(card) & (int)ECardStatus.ON_TOWER));
+        game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, seat);
+    }
+
+    [Fact]
     public void A_zone_holds_its_spirits_under_runes_and_only_the_next_floor_may_be_fought()
     {
         Control("prepare");
@@ -128,6 +150,7 @@ public sealed class TowerTests : ServicesTest
         Control("prepare");
         using var game = SignIn().Enter();
         Control("tower 13 10");
+        game.Listen();
         Assert.Equal(17008, game.Refused(C2S_DceAwardTower));
         Control("clock 8 days");
         game.Listen();

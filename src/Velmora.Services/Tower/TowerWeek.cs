@@ -52,6 +52,19 @@ internal static class TowerWeek
         player.Part<ZoneInstances>().Of(TowerZone).Drop();
     }
 
+    /// <summary>
+    /// The members of a climb under way are in the tower, the status that keeps them off expeditions, for as long as the climb runs;
+    /// whatever started, changed or ended it.
+    /// </summary>
+    [When(Moment.Saving)]
+    private static void ClimbersAreInTheTower(Player player)
+    {
+        var climb = player.Part<TowerClimb>();
+        var climbers = climb.Status == TowerClimb.Entered ? climb.ReadMembers().Select(member => member.pb_role_pst_id).ToHashSet() : [];
+        foreach (var card in player.Cards.All)
+            card.Status = climbers.Contains(card.Id) ? card.Status | ECardStatus.ON_TOWER : card.Status & ~ECardStatus.ON_TOWER;
+    }
+
     private static void Roll(Player player, TowerClimb climb)
     {
         int best = Math.Max(climb.WeekLevel, climb.CurLevel);
