@@ -207,14 +207,16 @@ internal static partial class CheckSteps
     });
 
     /// <summary>For that long every text at or below the first match stays drawn at full strength, as <c>opaque</c> counts it;
-    /// fails at once when one is not: a title over the scene that must read whatever passes under it.</summary>
+    /// fails at once when one is not, or when nothing matches any more: a title over the scene that must read whatever passes
+    /// under it. A word that another took away at once had stopped being read as surely as one that faded.</summary>
     [Step("stays-opaque PATH SECONDS")]
     private static IEnumerator StaysOpaque(Step step)
     {
         for (float end = Clock.UnscaledTime + step.Number(1); Clock.UnscaledTime < end;)
         {
-            if (NodePath.Find(step.Word(0)) is { } node
-                && node.GetComponentsInChildren<Text>().Where(text => text.DrawnAlpha < FullStrength).ToList() is { Count: > 0 } faint)
+            if (NodePath.Find(step.Word(0)) is not { } node)
+                throw new StepFailure("it is no longer shown.");
+            if (node.GetComponentsInChildren<Text>().Where(text => text.DrawnAlpha < FullStrength).ToList() is { Count: > 0 } faint)
                 throw new StepFailure(string.Join(", ", faint.Select(text =>
                     string.Create(CultureInfo.InvariantCulture, $"'{text.Value}' at {text.DrawnAlpha:0.00}"))) + ".");
             yield return null;

@@ -970,6 +970,47 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         }
     }
 
+    // Where one plate finds room, a word that the scene says of itself (the jars on the bank, due a moment after the map came)
+    // waits for the one that answered the player's tap on Hard, however he has pressed since: it answers no press, and taken for
+    // the answer to his last one it sent the other away unread, a second after it came. A word that does answer a later press
+    // still takes the place.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_word_of_the_scene_waits_for_the_plate_shown_before_it_however_the_player_pressed_since(bool answersThePress)
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        foreach (var (bottom, top) in new[] { (-360, -245), (-245, -130), (-130, -15), (-15, 100), (180, 270), (270, 360) })
+        {
+            var row = UIRect.Create("Row", panels);
+            (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0, (bottom + top) / 2f), new Vector2(1240, top - bottom));
+            row.SceneObject.AddComponent<Image>();
+            row.SceneObject.AddComponent<Button>();
+        }
+        Run(0.1f);
+
+        UIHelper.ShowTip("No hard stories here yet.");
+        Run(0.4f);
+        PressInTheCorner();
+        if (answersThePress)
+        {
+            UIHelper.ShowTip("Clear the first quarter first.");
+            Run(0.8f);
+            Assert.Equal(["Clear the first quarter first."], Plates().Select(plate => plate.Item1));
+            return;
+        }
+        CommonTips.ShowOfScene("Three jars glint on the bank.");
+        for (float end = Clock.UnscaledTime + 1.2f; Clock.UnscaledTime < end;)
+        {
+            Run(0.05f);
+            var shown = Assert.Single(SceneTree.FindComponents<CommonTips>());
+            Assert.Equal("No hard stories here yet.", shown.HintContent.Value);
+            Assert.True(shown.HintContent.DrawnAlpha >= 0.99f, $"The first plate is drawn at {shown.HintContent.DrawnAlpha:0.00}.");
+        }
+        Run(2f);
+        Assert.Equal(["Three jars glint on the bank."], Plates().Select(plate => plate.Item1));
+    }
+
     // Again while it shows, a text counts up on its plate and stays its whole time from then; a withdrawal still finds it. The two
     // taps of a double tap are one press: the text shows once, uncounted, before its plate is up and while it shows.
     [Fact]

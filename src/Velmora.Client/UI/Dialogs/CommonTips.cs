@@ -68,6 +68,8 @@ public sealed class CommonTips : SceneBehaviour
     private static Dictionary<KeepClearOfTips, Rect> sMarksAtLook = [];
     // The gesture that each waiting text answered, as it was asked for.
     private static readonly Dictionary<string, Gesture> sAskedBy = [];
+    // The texts that the scene says of itself, which answer no gesture: they never make the plates shown give way.
+    private static readonly HashSet<string> sOfScene = [];
 
     public Text HintContent = null!;
     public UIRect mFadeOutMove = null!;
@@ -127,6 +129,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedAsItWent.Clear();
         sOwnerless.Clear();
         sAskedBy.Clear();
+        sOfScene.Clear();
         sFront = null;
         sMarksAtLook = [];
         sNear = null;
@@ -186,6 +189,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedAsItWent.Remove(content);
         if (!sOwnerless.Contains(content))
             sOwnerless.Add(content);
+        sOfScene.Remove(content);
     }
 
     /// <summary>
@@ -197,6 +201,7 @@ public sealed class CommonTips : SceneBehaviour
     {
         Show(content);
         sLately.RemoveAll(lately => lately.Text == content);
+        sOfScene.Add(content);
     }
 
     /// <summary>
@@ -309,6 +314,7 @@ public sealed class CommonTips : SceneBehaviour
         sAskedAsItWent.Clear();
         sOwnerless.Clear();
         sAskedBy.Clear();
+        sOfScene.Clear();
     }
 
     /// <summary>
@@ -342,12 +348,14 @@ public sealed class CommonTips : SceneBehaviour
     /// Whether the plates shown make way for the next text, which finds no room beside them: it answers a later tap or key than
     /// theirs, which have had their say and go, or its own plate counts it again. Waiting for them, the chapter map's word on a
     /// dimmed Hard came under the word on the jars tapped before it, and the world map's only as the two had gone, seconds late,
-    /// so that each read as the answer to the tap before.
+    /// so that each read as the answer to the tap before. A word that the scene says of itself answers no tap and waits its turn:
+    /// taken for the answer to the player's last one, the word on the jars by the water, due a second after the map came, sent
+    /// away the word that Hard had led to older hard stories as soon as the player had pressed anything since.
     /// </summary>
     private static bool GaveWay()
     {
         string next = sReadyShowTips[0];
-        if (!sAskedBy.TryGetValue(next, out var asked))
+        if (sOfScene.Contains(next) || !sAskedBy.TryGetValue(next, out var asked))
             return false;
         var shown = sShowTips.Where(plate => !plate.leaving).ToList();
         if (shown.Find(plate => plate.text == next) is { } own)
