@@ -945,17 +945,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     [Fact]
     public void Where_only_one_plate_finds_room_the_tips_come_one_at_a_time()
     {
-        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
-        var rows = new List<UIRect>();
-        foreach (var (bottom, top) in new[] { (-360, -245), (-245, -130), (-130, -15), (-15, 100), (180, 270), (270, 360) })
-        {
-            var row = UIRect.Create($"Row{rows.Count}", panels);
-            (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0, (bottom + top) / 2f), new Vector2(1240, top - bottom));
-            row.SceneObject.AddComponent<Image>();
-            row.SceneObject.AddComponent<Button>();
-            rows.Add(row);
-        }
-        Run(0.1f);
+        var rows = RowsWithRoomForOnePlate();
 
         foreach (string text in "a b c".Split(' '))
             UIHelper.ShowTip(text);
@@ -979,15 +969,7 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     [InlineData(true)]
     public void A_word_of_the_scene_waits_for_the_plate_shown_before_it_however_the_player_pressed_since(bool answersThePress)
     {
-        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
-        foreach (var (bottom, top) in new[] { (-360, -245), (-245, -130), (-130, -15), (-15, 100), (180, 270), (270, 360) })
-        {
-            var row = UIRect.Create("Row", panels);
-            (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0, (bottom + top) / 2f), new Vector2(1240, top - bottom));
-            row.SceneObject.AddComponent<Image>();
-            row.SceneObject.AddComponent<Button>();
-        }
-        Run(0.1f);
+        RowsWithRoomForOnePlate();
 
         UIHelper.ShowTip("No hard stories here yet.");
         Run(0.4f);
@@ -1008,6 +990,27 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
             Assert.True(shown.HintContent.DrawnAlpha >= 0.99f, $"The first plate is drawn at {shown.HintContent.DrawnAlpha:0.00}.");
         }
         Run(2f);
+        Assert.Equal(["Three jars glint on the bank."], Plates().Select(plate => plate.Item1));
+    }
+
+    // The answer to a tap does not wait behind a word of the scene that came late and waits for room: the dimmed Hard's word came
+    // only once the jars' word, due a second after the map and put off by its cut-in, had had its turn after the word shown.
+    [Fact]
+    public void The_answer_to_a_later_tap_goes_before_a_word_of_the_scene_that_waits()
+    {
+        RowsWithRoomForOnePlate();
+        PressInTheCorner();
+        UIHelper.ShowTip("Finish Lantern Quay first.");
+        Run(0.3f);
+        CommonTips.ShowOfScene("Three jars glint on the bank.");
+        Run(0.2f);
+        PressInTheCorner();
+        UIHelper.ShowTip("Clear the River Lanterns to open its hard stories.");
+        Run(0.1f);
+        Assert.Equal(["Clear the River Lanterns to open its hard stories."], Plates().Select(plate => plate.Item1).Where(text => text != "Finish Lantern Quay first."));
+        Run(0.8f);
+        Assert.Equal(["Clear the River Lanterns to open its hard stories."], Plates().Select(plate => plate.Item1));
+        Run(3.5f);
         Assert.Equal(["Three jars glint on the bank."], Plates().Select(plate => plate.Item1));
     }
 
@@ -1255,6 +1258,23 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         mask.Stretch();
         mask.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.44f);
         return mask;
+    }
+
+    /// <summary>Rows of buttons over the whole screen but for one gap, which holds a single plate; laid out.</summary>
+    private static List<UIRect> RowsWithRoomForOnePlate()
+    {
+        var panels = SceneObject.Find("UI Root/Panels")!.Transform;
+        var rows = new List<UIRect>();
+        foreach (var (bottom, top) in new[] { (-360, -245), (-245, -130), (-130, -15), (-15, 100), (180, 270), (270, 360) })
+        {
+            var row = UIRect.Create($"Row{rows.Count}", panels);
+            (row.AnchoredPosition, row.SizeDelta) = (new Vector2(0, (bottom + top) / 2f), new Vector2(1240, top - bottom));
+            row.SceneObject.AddComponent<Image>();
+            row.SceneObject.AddComponent<Button>();
+            rows.Add(row);
+        }
+        Run(0.1f);
+        return rows;
     }
 
     private static IEnumerable<(string, float)> Plates() =>

@@ -350,22 +350,41 @@ public sealed class CommonTips : SceneBehaviour
     /// dimmed Hard came under the word on the jars tapped before it, and the world map's only as the two had gone, seconds late,
     /// so that each read as the answer to the tap before. A word that the scene says of itself answers no tap and waits its turn:
     /// taken for the answer to the player's last one, the word on the jars by the water, due a second after the map came, sent
-    /// away the word that Hard had led to older hard stories as soon as the player had pressed anything since.
+    /// away the word that Hard had led to older hard stories as soon as the player had pressed anything since. Nor does such a
+    /// word hold back the answer to a tap behind it, which goes first: the dimmed Hard's word waited behind the jars' word, put
+    /// off by the chapter's cut-in until just after the word on the tapped jars had come, for that one's whole time.
     /// </summary>
     private static bool GaveWay()
     {
-        string next = sReadyShowTips[0];
-        if (sOfScene.Contains(next) || !sAskedBy.TryGetValue(next, out var asked))
+        int at = sReadyShowTips.FindIndex(text => !sOfScene.Contains(text));
+        if (at < 0)
+            return false;
+        string next = sReadyShowTips[at];
+        if (!sAskedBy.TryGetValue(next, out var asked))
             return false;
         var shown = sShowTips.Where(plate => !plate.leaving).ToList();
         if (shown.Find(plate => plate.text == next) is { } own)
-            return asked.After(own.askedBy);
+        {
+            if (!asked.After(own.askedBy))
+                return false;
+            ComeFirst(at);
+            return true;
+        }
         var earlier = shown.Where(plate => asked.After(plate.askedBy)).ToList();
         if (earlier.Count == 0)
             return false;
         earlier.ForEach(plate => plate.Leave());
         sWaitsForAPlate = false;
+        ComeFirst(at);
         return true;
+    }
+
+    /// <summary>The waiting text at <paramref name="at"/> is shown next, before the words of the scene that wait ahead of it.</summary>
+    private static void ComeFirst(int at)
+    {
+        string text = sReadyShowTips[at];
+        sReadyShowTips.RemoveAt(at);
+        sReadyShowTips.Insert(0, text);
     }
 
     /// <summary>
