@@ -13,9 +13,21 @@ public static class FriendsMgr
 
     public static bool CheckIsFriendModuleOpen(long level) => level >= Data.Friend_Level_Limit;
 
+    /// <summary>
+    /// A request may be taken at once, as a resident takes it: the friend list is read again, so that every screen that asks
+    /// <see cref="FriendsDataMgr.IsInMyFriendsList"/> knows him as a friend, not only the friends window once it reads the list.
+    /// </summary>
     public static void ApplyFriend(long player_id, string apply_msg) => Post(HttpUrlDefine.ApplyFriend,
         body => (body["target_player_id"], body["apply_msg"]) = (Uid(player_id), apply_msg),
-        _ => UIHelper.ShowTip(Language.GetStr("friend_apply_success")));
+        _ =>
+        {
+            UIHelper.ShowTip(Language.GetStr("friend_apply_success"));
+            QueryFriendInfos(() =>
+            {
+                if (Data.IsInMyFriendsList(player_id))
+                    OnFriendsListChangeEvt.Get().Trigger();
+            });
+        });
 
     /// <summary>The friend leaves the local list at once, whatever the service answers.</summary>
     /// <summary>The question before a friend is removed, naming whom it removes.</summary>

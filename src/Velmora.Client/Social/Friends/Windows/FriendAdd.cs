@@ -59,6 +59,6 @@ public sealed class FriendAdd : UIBehaviour
             return;
         }
         Log.UI.Info("player_id = " + info.player_id + ", player_level = " + info.player_level);
-        FriendApply.ShowFriendApply(info.player_id, info.player_level);
+        FriendApply.ShowFriendApply(info.player_id, info.player_name, info.player_level);
     }
 }

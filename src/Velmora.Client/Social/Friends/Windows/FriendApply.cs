@@ -14,7 +14,7 @@ public sealed class FriendApply : UIBaseWindow
     public long apply_Uid;
 
     /// <summary>Opens the window for a player, unless his level is below the one at which friends open.</summary>
-    public static void ShowFriendApply(long uid, long level)
+    public static void ShowFriendApply(long uid, string name, long level)
     {
         if (!FriendsMgr.CheckIsFriendModuleOpen(level))
         {
@@ -26,14 +26,16 @@ public sealed class FriendApply : UIBaseWindow
             if (window.GetComponent<FriendApply>() is not { } apply)
                 return;
             apply.SetApplyUid(uid);
-            apply.ShowAddressee(uid, level);
+            apply.ShowAddressee(uid, name, level);
         }, EShowEffect.Alpha);
     }
 
     public void SetApplyUid(long uid) => apply_Uid = uid;
 
-    /// <summary>Says whom the request goes to, so that a mistyped UID shows before it is sent.</summary>
-    private void ShowAddressee(long uid, long level) => txtTo?.Value = Language.Format("friend_apply_to", uid, level);
+    /// <summary>Says whom the request goes to, by his name where it is known, so that a mistyped UID shows before it is sent.</summary>
+    private void ShowAddressee(long uid, string name, long level) => txtTo?.Value = name.Length > 0
+        ? Language.Format("friend_apply_to_named", name, uid, level)
+        : Language.Format("friend_apply_to", uid, level);
 
     public override void OnPreShow()
     {

@@ -110,7 +110,7 @@ public sealed class PlayerInfo : UIBaseWindow
                 UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
                 return;
             }
-            FriendApply.ShowFriendApply(data.pb_uid, data.pb_level);
+            FriendApply.ShowFriendApply(data.pb_uid, data.pb_nick_name, data.pb_level);
             Close();
             return;
         }

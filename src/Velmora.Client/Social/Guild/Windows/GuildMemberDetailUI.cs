@@ -247,7 +247,7 @@ public sealed class GuildMemberDetailUI : UIBaseWindow
                 UIHelper.ShowTip(Language.GetStr("friend_in_blackList_tip1"));
                 return;
             }
-            FriendApply.ShowFriendApply(m_TargetUid, memberInfo?.level ?? 0);
+            FriendApply.ShowFriendApply(m_TargetUid, m_TargetName, memberInfo?.level ?? 0);
             OnBtnCloseClick();
             return;
         }
