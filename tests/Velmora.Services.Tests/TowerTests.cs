@@ -1,3 +1,4 @@
+using Velmora.Schema.Tables;
 using Velmora.Battle.Simulation;
 
 namespace Velmora.Services.Tests;
@@ -73,6 +74,15 @@ public sealed class TowerTests : ServicesTest
         Assert.All(zone.pb_npc_list, npc => Assert.Contains("dispel_flags", npc.pb_npc_data));
         Assert.Equal(5, Assert.Single(zone.pb_pc_list).pb_member_list.Count);
         Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = FirstZone, pb_zone_type = 2 }));
+        // The spirits grow with the climb: each floor's weakest stands above the floor below's strongest, and the boss is not
+        // weaker than the floor under him. The four groups of a zone were dealt to every floor alike, the first floor's as strong.
+        var groups = Tables.ToStore();
+        var floors = zone.pb_npc_list.GroupBy(npc => npc.pb_pos / 10).OrderBy(floor => floor.Key)
+            .Select(floor => floor.Select(npc => groups.Find<TD_MonsterGroup>(npc.pb_npc_id)!.lv).ToList()).ToList();
+        Assert.Equal(5, floors.Count);
+        for (int floor = 1; floor < 4; floor++)
+            Assert.True(floors[floor].Min() > floors[floor - 1].Max(), $"floor {floor + 1}: {string.Join(",", floors[floor])} over {string.Join(",", floors[floor - 1])}");
+        Assert.True(floors[4].Min() >= floors[3].Max());
 
         var second = zone.pb_npc_list.First(npc => npc.pb_pos == 11);
         Assert.Equal(17007, game.Refused(C2S_DceZoneEncounterNpc, Encounter(second)));
