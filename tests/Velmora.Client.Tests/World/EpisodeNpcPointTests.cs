@@ -92,3 +92,29 @@ public sealed class EpisodeNpcPointTests
         Assert.True(MathF.Sign(At(clear).X) == MathF.Sign(At(bearing).X) || MathF.Abs(At(bearing).X) < 1, "it slid the long way round");
     }
 }
+
+public sealed class EpisodeNpcPointOrderTests
+{
+    private static float Rad(float degrees) => degrees * MathF.PI / 180;
+
+    public static TheoryData<string, float[], float[], float[]> Cases => new()
+    {
+        // Behind the team on the Ferry Steps: the witch, the chest and Pim, left to right. Kept off Odo's badge and the chest's
+        // square the nearer way, Pim's place lay past the chest's, and the witch's, pushed on, up the screen's left side.
+        { "Pim past the chest", [-127.9f, -78.3f, -60.7f], [-199.9f, -85.6f, -107f], [-199.9f, -107f, -85.6f] },
+        // Up the path beyond the boss's word: the spring and Pim nearer the middle, both kept off the word down the right side.
+        { "two kept off the word", [55.4f, 67.6f], [19.8f, -14.8f], [-14.8f, 19.8f] },
+        { "already in order", [-120, -80, -60], [-125, -85, -50], [-125, -85, -50] },
+        { "across the left side", [175, -175], [-170, 170], [170, -170] },
+        { "more than a quarter turn apart", [90, -60], [-100, 120], [-100, 120] },
+        { "equal bearings keep theirs", [-90, -90], [-70, -110], [-70, -110] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_places_go_to_the_pointers_in_the_order_their_npcs_lie_in(string way, float[] bearings, float[] places, float[] expected)
+    {
+        var given = EpisodeNpcPoint.InBearingOrder(bearings.Select(Rad).ToList(), places.Select(Rad).ToList());
+        Assert.True(expected.Select(Rad).SequenceEqual(given), $"{way}: {string.Join(", ", given.Select(at => at * 180 / MathF.PI))}");
+    }
+}

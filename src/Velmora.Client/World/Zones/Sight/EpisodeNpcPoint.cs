@@ -69,7 +69,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             UIHelper.SetImg(skin.head_icon, icon);
         SceneObject.SetActive(true);
         parent.SetActive(false);
-        decidedIn = -1;
+        decidedIn = aimedIn = -1;
         episodeNpc = targetNpc;
         if (show && targetNpc is { IsValid: true })
         {
@@ -112,26 +112,53 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     {
         if (!ShowsThisFrame() || follow == null || copy_target == null)
             return;
+        AimThisFrame();
+        if (coveredAt is { } over)
+        {
+            Transform.LocalPosition = new Vector3(over, 0);
+            return;
+        }
+        float spread = PlacedAmong(ShownSiblings(), Transform.Parent);
+        var u = aimed;
+        var target = EdgePoint(spread == Towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height, ceiling);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
+    }
+
+    private int aimedIn = -1;
+
+    /// <summary>The NPC's direction from <see cref="orgin"/> in the holder's units, as the aim point shows it.</summary>
+    private Vector2 aimed;
+
+    /// <summary>Where the pointer of an NPC under the stick stands this frame, over what is seen of it; none on the ellipse.</summary>
+    private Vector2? coveredAt;
+
+    /// <summary>
+    /// Works out the NPC's direction, <see cref="Towards"/> and <see cref="Bearing"/> once a frame, by whichever asks first: this
+    /// pointer as it is placed, or one that places the shown pointers among each other, which read a pointer shown again this frame
+    /// with the bearing it had when it last showed.
+    /// </summary>
+    private void AimThisFrame()
+    {
+        if (aimedIn == Clock.FrameCount || !ShowsThisFrame() || follow == null || copy_target == null)
+            return;
+        aimedIn = Clock.FrameCount;
         var from = copy_target.Position;
         var aim = from + (follow.Position - from).Normalized * AimDistance;
         var holder = Transform.Parent;
         var canvasPoint = UIManager.Instance.WorldPositionToCanvasUIPosition(aim);
         var origin = orgin != null ? orgin.Position : holder?.Position ?? Vector3.Zero;
         // Measured in the holder's own units, in which the ellipse is laid out.
-        var u = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
+        aimed = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
-        if (coveredNpc is { } covered && OverCovered(covered, holder) is { } over)
+        coveredAt = coveredNpc is { } covered ? OverCovered(covered, holder) : null;
+        if (coveredAt is { } over)
         {
-            Bearing = MathF.Atan2(over.Y, over.X);
-            Transform.LocalPosition = new Vector3(over, 0);
+            Bearing = Towards = MathF.Atan2(over.Y, over.X);
             return;
         }
         // Kept off what it must not cover before the pointers are spread, so that two pushed off one spring do not meet beside it.
-        float towards = MathF.Atan2(u.Y, u.X);
-        Bearing = KeptOffStick(towards, holder, []);
-        float spread = PlacedAmong(ShownSiblings(), holder);
-        var target = EdgePoint(spread == towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height, ceiling);
-        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
+        Towards = MathF.Atan2(aimed.Y, aimed.X);
+        Bearing = KeptOffStick(Towards, holder, []);
     }
 
     /// <summary>How much of what an NPC draws the stick must cover for its pointer to show while it stands on the screen.</summary>
@@ -189,6 +216,9 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// pointers are spread.
     /// </summary>
     public float Bearing { get; private set; }
+
+    /// <summary>The NPC's own direction from the middle, in radians in the holder's units, before anything keeps it off.</summary>
+    public float Towards { get; private set; }
 
     /// <summary>How far apart the middles of two pointers stay along the ellipse: two of their squares never meet.</summary>
     private const float PointerSpacing = 104;
@@ -301,24 +331,62 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
 
     /// <summary>
     /// This pointer's direction once the shown ones are spread and each, in the holder's order, is kept off what it must not cover
-    /// and off the squares of those placed before it: pushed off one spring, two spread pointers met again beside it.
+    /// and off the squares of those placed before it: pushed off one spring, two spread pointers met again beside it. The places
+    /// found go to the pointers in the order their NPCs lie in (<see cref="InBearingOrder"/>): behind the team, a keeper's pointer
+    /// kept off the chest's square by the nearer way went past it, and the witch's beyond it up the screen's side, and as the team
+    /// walked on they changed places back and forth.
     /// </summary>
     private float PlacedAmong(List<EpisodeNpcPoint> shown, Transform? holder)
     {
-        var placed = new List<Rect>(shown.Count);
         foreach (var point in shown)
+            point.AimThisFrame();
+        var placed = new List<Rect>(shown.Count);
+        var angles = new float[shown.Count];
+        for (int i = 0; i < shown.Count; i++)
         {
-            float angle = point.KeptOffStick(SpreadBearing(point, shown, width, height, ceiling), holder, placed);
-            if (point == this)
-                return angle;
+            var point = shown[i];
+            angles[i] = point.KeptOffStick(SpreadBearing(point, shown, width, height, ceiling), holder, placed);
             if (point.Transform is UIRect square)
             {
                 float size = Math.Max(square.Rect.Width, square.Rect.Height);
-                var at = EdgePoint(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * UnitLength, width, height, ceiling);
+                var at = EdgePoint(new Vector2(MathF.Cos(angles[i]), MathF.Sin(angles[i])) * UnitLength, width, height, ceiling);
                 placed.Add(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
             }
         }
-        return KeptOffStick(SpreadBearing(this, shown, width, height, ceiling), holder, placed);
+        int own = shown.IndexOf(this);
+        if (own < 0)
+            return KeptOffStick(SpreadBearing(this, shown, width, height, ceiling), holder, placed);
+        var ring = Enumerable.Range(0, shown.Count).Where(i => shown[i].coveredAt == null).ToList();
+        if (!ring.Contains(own))
+            return angles[own];
+        var sorted = InBearingOrder(ring.Select(i => shown[i].Towards).ToList(), ring.Select(i => angles[i]).ToList());
+        return sorted[ring.IndexOf(own)];
+    }
+
+    /// <summary>
+    /// The <paramref name="places"/> along the ellipse, one a pointer, handed round so that any two pointers whose NPCs lie within a
+    /// quarter turn of each other (<paramref name="bearings"/>) stand in that order round the ellipse: where the rules that keep
+    /// them clear put one past another, the two change places. Equal bearings keep the order given.
+    /// </summary>
+    public static List<float> InBearingOrder(IReadOnlyList<float> bearings, IReadOnlyList<float> places)
+    {
+        var at = places.ToList();
+        for (int pass = 0; pass < at.Count * at.Count; pass++)
+        {
+            bool swapped = false;
+            for (int i = 0; i < at.Count; i++)
+            for (int j = i + 1; j < at.Count; j++)
+            {
+                float apart = Remainder(bearings[j] - bearings[i]), standing = Remainder(at[j] - at[i]);
+                if (MathF.Abs(apart) >= MathF.PI / 2 || apart == 0 || standing == 0 || MathF.Sign(standing) == MathF.Sign(apart))
+                    continue;
+                (at[i], at[j]) = (at[j], at[i]);
+                swapped = true;
+            }
+            if (!swapped)
+                break;
+        }
+        return at;
     }
 
     /// <summary>
