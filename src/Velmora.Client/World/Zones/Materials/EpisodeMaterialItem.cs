@@ -45,7 +45,7 @@ public sealed class EpisodeMaterialItem : SceneBehaviour
                 Log.Episode.Error("The material has no head point");
                 return;
             }
-            statusTran = EpisodeMaterialPanel.Create(head);
+            statusTran = EpisodeMaterialPanel.Create(Transform, head);
         }
         statusTran?.Show(Language.GetStr(item.name_str_id));
     }

@@ -9,9 +9,10 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
     public Image image = null!;
 
     private Transform? anchor;
+    private Transform? material;
 
-    /// <summary>A panel over <paramref name="headPoint"/>; null when the template is missing.</summary>
-    public static EpisodeMaterialPanel? Create(Transform headPoint)
+    /// <summary>A panel over <paramref name="headPoint"/> of <paramref name="material"/>; null when the template is missing.</summary>
+    public static EpisodeMaterialPanel? Create(Transform material, Transform headPoint)
     {
         EpisodeMaterialPanel? made = null;
         ResMgr.LoadModel(Path, panel =>
@@ -19,7 +20,7 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
             if (panel?.GetComponent<EpisodeMaterialPanel>() is not { } component)
                 return;
             PutOnWorldLayer(panel.Transform);
-            component.anchor = headPoint;
+            (component.anchor, component.material) = (headPoint, material);
             made = component;
         }, LoaderMode.Sync);
         return made;
@@ -30,13 +31,20 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
         lvTxt.Value = name;
         image.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
-        if (anchor != null)
-            PlaceOver(anchor.Position);
+        Place();
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Place();
+
+    /// <summary>
+    /// Over the material, held inside the area where the badges over NPCs stand and never cut by the screen's edge, as the spring's
+    /// panel is: a lantern near the top left corner had its name there, and it read "ing Lantern"; one up the lane lay under the top
+    /// bar. The material in sight holds it as its point in sight does.
+    /// </summary>
+    private void Place()
     {
-        if (anchor != null)
-            PlaceOver(anchor.Position);
+        if (anchor == null)
+            return;
+        PlaceOver(anchor.Position, keepInArea: true, whole: true, heldWhileShown: material?.Position);
     }
 }
