@@ -36,9 +36,13 @@ public sealed class ZoneSupply : ZoneBaseNpc
             && holder.TryScreenToLocal(screen.Min, holder.RootCanvas?.EventCamera, out var min)
             && holder.TryScreenToLocal(screen.Max, holder.RootCanvas?.EventCamera, out var max))
             yield return Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max));
-        if (statusTran is { SceneObject.ActiveInHierarchy: true } && statusTran.Transform is UIRect panel)
-            yield return panel.BoundsIn(holder);
+        if (PanelIn(holder) is { } panel)
+            yield return panel;
     }
+
+    /// <summary>Where the panel of refills stands while it shows, in the space of <paramref name="holder"/>.</summary>
+    public Rect? PanelIn(UIRect holder) =>
+        statusTran is { SceneObject.ActiveInHierarchy: true } && statusTran.Transform is UIRect panel ? panel.BoundsIn(holder) : null;
 
     public override void InitData(ZoneNpcData npc_data)
     {

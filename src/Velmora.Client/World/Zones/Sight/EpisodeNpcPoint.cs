@@ -100,13 +100,27 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     {
         // The main camera that draws: while a cut to a treasure has it switched off, no pointer shows.
         var camera = Camera.Main;
-        coveredNpc = null;
+        coveredNpc = seenAtEdge = null;
         if (camera == null || follow == null || !follow.SceneObject.ActiveInHierarchy
             || IsOnScreen(camera.WorldToViewportPoint(follow.Position)) && !UnderStick(follow.SceneObject))
             parent.SetActive(false);
         else if (copy_target != null)
+        {
             parent.SetActive(true);
+            if (coveredNpc == null && episodeNpc is ZoneSupply && Transform.Parent is UIRect holder
+                && KeepClearOfTips.ShownIn(follow.SceneObject, holder) is { Width: >= LeastSeen, Height: >= LeastSeen } seen)
+                seenAtEdge = seen;
+        }
     }
+
+    /// <summary>How much of what an NPC draws, across and up, the screen must show for its pointer to stand by it.</summary>
+    private const float LeastSeen = 8;
+
+    /// <summary>
+    /// What the screen shows of a spring whose foot lies past its edge, in the holder's units: a sliver of its well. A resident whose
+    /// head alone is seen keeps her pointer on the ellipse, as her badge is put away for it.
+    /// </summary>
+    private Rect? seenAtEdge;
 
     public void FollowPointPos()
     {
@@ -129,7 +143,10 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// <summary>The NPC's direction from <see cref="orgin"/> in the holder's units, as the aim point shows it.</summary>
     private Vector2 aimed;
 
-    /// <summary>Where the pointer of an NPC under the stick stands this frame, over what is seen of it; none on the ellipse.</summary>
+    /// <summary>
+    /// Where the pointer of an NPC under the stick, or of a spring partly on the screen, stands this frame, by what is seen of it;
+    /// none on the ellipse.
+    /// </summary>
     private Vector2? coveredAt;
 
     /// <summary>
@@ -150,7 +167,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         // Measured in the holder's own units, in which the ellipse is laid out.
         aimed = holder != null ? (holder.InverseTransformPoint(canvasPoint) - holder.InverseTransformPoint(origin)).XY : (canvasPoint - origin).XY;
         FitEllipse();
-        coveredAt = coveredNpc is { } covered ? OverCovered(covered, holder) : null;
+        coveredAt = coveredNpc is { } covered ? OverCovered(covered, holder) : seenAtEdge is { } seen ? OverSeen(seen, holder) : null;
         if (coveredAt is { } over)
         {
             Bearing = Towards = MathF.Atan2(over.Y, over.X);
@@ -196,6 +213,39 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         var at = new Vector2(seen.Center.X, seen.YMax + StickGap + half);
         if (SquareAt(at, half).Overlaps(stickBox.Grown(StickGap)))
             at.Y = stickBox.YMax + StickGap + half;
+        return OffHud(at, half, holder);
+    }
+
+    /// <summary>
+    /// Where the pointer of a spring whose foot lies past the screen's edge, while the screen shows a part of its well, stands, in the
+    /// holder's units: over that part, held inside the area where the badges over NPCs stand, and off the stick, the HUD and the
+    /// spring's panel of refills. On the ellipse, a well seen as a sliver at the screen's left edge had its pointer kept up past the
+    /// team's panel, near the top, far from it.
+    /// </summary>
+    private Vector2? OverSeen(Rect seen, Transform? holder)
+    {
+        if (holder == null || Transform is not UIRect own)
+            return null;
+        float half = Math.Max(own.Rect.Width, own.Rect.Height) / 2;
+        var at = seen.Center;
+        if (AnchorArea.Current is { } area)
+        {
+            var (min, max) = area.CornersIn(holder);
+            at = new Vector2(Math.Clamp(at.X, min.X + half, Math.Max(min.X + half, max.X - half)),
+                Math.Clamp(at.Y, min.Y + half, Math.Max(min.Y + half, max.Y - half)));
+        }
+        if (EpisodeJoystickPanel.Shown?.Transform is UIRect stick && stick.BoundsIn(holder) is var stickBox
+            && SquareAt(at, half).Overlaps(stickBox.Grown(StickGap)))
+            at.Y = stickBox.YMax + StickGap + half;
+        if (episodeNpc is ZoneSupply spring && holder is UIRect space && spring.PanelIn(space) is { } panel
+            && SquareAt(at, half).Overlaps(panel.Grown(StickGap)))
+            at.Y = at.Y >= panel.Center.Y ? panel.YMax + StickGap + half : panel.Y - StickGap - half;
+        return OffHud(at, half, holder);
+    }
+
+    /// <summary>A pointer standing off the ellipse at <paramref name="at"/>, stepped to the right off the HUD it would meet.</summary>
+    private Vector2 OffHud(Vector2 at, float half, Transform holder)
+    {
         var hud = SceneObject.GetComponentInParent<EpisodeStepSceneUI>();
         foreach (var shown in hud?.KeptClearOfPointers ?? [])
         {
@@ -340,7 +390,9 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     {
         foreach (var point in shown)
             point.AimThisFrame();
-        var placed = new List<Rect>(shown.Count);
+        // Those that stand by what is seen of their NPCs, off the ellipse, are there already.
+        var placed = shown.Where(point => point.coveredAt != null && point.Transform is UIRect).Select(point =>
+            SquareAt(point.coveredAt!.Value, Math.Max(((UIRect)point.Transform).Rect.Width, ((UIRect)point.Transform).Rect.Height) / 2)).ToList();
         var angles = new float[shown.Count];
         for (int i = 0; i < shown.Count; i++)
         {
