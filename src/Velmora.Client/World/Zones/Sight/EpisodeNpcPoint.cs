@@ -342,7 +342,8 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// it keeps clear of (<see cref="EpisodeStepSceneUI.KeptClearOfPointers"/>) and of a spring on the screen: the ellipse runs
     /// through the bottom left corner, where the stick stands and the player's thumb rests, by the team's panel down the left side,
     /// and over the top middle, where the boss's word stands under the title for its first seconds; a pointer there was hidden
-    /// under them. Near a spring, pointers lay over its well and its panel of refills; by an NPC on the screen, over its badge.
+    /// under them. Near a spring, pointers lay over its well and its panel of refills; by an NPC on the screen, over its badge; by a
+    /// task material, over its name.
     /// </summary>
     private float KeptOffStick(float bearing, Transform? holder, IReadOnlyList<Rect> placed)
     {
@@ -365,6 +366,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
                     keepOff.AddRange(spring.ShownIn(space));
             }
             keepOff.AddRange(EpisodeNpcStatusPanel.ShownIn(space, episodeNpc));
+            keepOff.AddRange(EpisodeMaterialPanel.ShownIn(space));
         }
         return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, DrawnAcross(own), width, height, ceiling);
     }
