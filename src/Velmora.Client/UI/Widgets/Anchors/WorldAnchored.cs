@@ -8,6 +8,45 @@ public abstract class WorldAnchored : SceneBehaviour
 
     public Vector2 offset;
 
+    /// <summary>The enabled widgets of each kind, for <see cref="ShownOfKindIn{T}"/>.</summary>
+    private static readonly Dictionary<Type, List<WorldAnchored>> ByKind = [];
+
+    static WorldAnchored() => ProcessState.OnReset(ByKind.Clear);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!ByKind.TryGetValue(GetType(), out var kind))
+            ByKind[GetType()] = kind = [];
+        kind.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (ByKind.TryGetValue(GetType(), out var kind))
+            kind.Remove(this);
+    }
+
+    /// <summary>
+    /// Where the enabled widgets of kind <typeparamref name="T"/> that the screen shows stand, in <paramref name="space"/>: what
+    /// the pointers at the screen's edge keep off. Each is placed for the frame first by <paramref name="placed"/>, which passes
+    /// over one that shows nothing by answering false, so that none is read where it stood the frame before.
+    /// </summary>
+    protected static IEnumerable<Rect> ShownOfKindIn<T>(UIRect space, Func<T, bool> placed) where T : WorldAnchored
+    {
+        if (!ByKind.TryGetValue(typeof(T), out var kind))
+            yield break;
+        for (int i = 0; i < kind.Count; i++)
+        {
+            if (kind[i] is not T widget || widget.Transform is not UIRect own || !placed(widget))
+                continue;
+            var box = own.BoundsIn(space);
+            if (box.Overlaps(space.Rect))
+                yield return box;
+        }
+    }
+
     /// <summary>Loads a widget of this kind at once and puts it first under <paramref name="parent"/>, at its own size.</summary>
     protected static T? Spawn<T>(string template, Transform parent) where T : WorldAnchored
     {

@@ -23,10 +23,6 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     private const int TaskOffered = 0;
     private const int TaskRunning = 1;
 
-    private static readonly List<EpisodeNpcStatusPanel> Live = [];
-
-    static EpisodeNpcStatusPanel() => ProcessState.OnReset(Live.Clear);
-
     private Transform? anchor;
     private SceneObject? shownByType;
 
@@ -35,31 +31,14 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     /// screen's edge keep off, where the pointer towards a spring behind the team lay over the talk bubble of the keeper it stood by.
     /// Each is placed for the frame before it is read.
     /// </summary>
-    public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except)
+    public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except) => ShownOfKindIn<EpisodeNpcStatusPanel>(space, badge =>
     {
-        foreach (var badge in Live)
-        {
-            if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform) || badge.Transform is not UIRect own
-                || !badge.Markers().Any(marker => marker.ActiveSelf))
-                continue;
-            badge.PlaceThisFrame();
-            var box = own.BoundsIn(space);
-            if (box.Overlaps(space.Rect))
-                yield return box;
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Live.Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Live.Remove(this);
-    }
+        if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform)
+            || !badge.Markers().Any(marker => marker.ActiveSelf))
+            return false;
+        badge.PlaceThisFrame();
+        return true;
+    });
 
     /// <summary>A badge for the NPC whose head point is <paramref name="headPoint"/>; null when the template is missing.</summary>
     public static EpisodeNpcStatusPanel? Create(Transform headPoint)

@@ -11,38 +11,15 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
     private Transform? anchor;
     private Transform? material;
 
-    private static readonly List<EpisodeMaterialPanel> Live = [];
-
-    static EpisodeMaterialPanel() => ProcessState.OnReset(Live.Clear);
-
     /// <summary>
     /// The names drawn on the screen, in <paramref name="space"/>: what the pointers at the screen's edge keep off, as they keep off
-    /// the badges; Nerin's pointer by the water stood over the end of a floating lantern's name. Each is placed for the frame first.
+    /// the badges; Nerin's pointer by the water stood over the end of a floating lantern's name.
     /// </summary>
-    public static IEnumerable<Rect> ShownIn(UIRect space)
+    public static IEnumerable<Rect> ShownIn(UIRect space) => ShownOfKindIn<EpisodeMaterialPanel>(space, name =>
     {
-        foreach (var name in Live)
-        {
-            if (name.Transform is not UIRect own)
-                continue;
-            name.Place();
-            var box = own.BoundsIn(space);
-            if (box.Overlaps(space.Rect))
-                yield return box;
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Live.Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Live.Remove(this);
-    }
+        name.Place();
+        return true;
+    });
 
     /// <summary>A panel over <paramref name="headPoint"/> of <paramref name="material"/>; null when the template is missing.</summary>
     public static EpisodeMaterialPanel? Create(Transform material, Transform headPoint)
