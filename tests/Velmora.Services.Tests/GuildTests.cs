@@ -213,6 +213,27 @@ public sealed class GuildTests : ServicesTest
         Assert.Null(ash.Post(Base)["guild_info"]);
     }
 
+    [Fact]
+    public void Members_and_applicants_show_the_power_their_cards_have_now_as_the_force_list_does()
+    {
+        var ash = Player("ash");
+        Control("give 102 500");
+        Assert.Equal(0, Create(ash, "Dusk", condition: 3));
+        var birch = Player("birch");
+        string dusk = (string)ash.Post(Base)["guild_info"]!["guild_id"]!;
+        Apply(birch, dusk);
+
+        // Neither client has reported its force: the shown power is counted from the cards, not from a report kept since.
+        int Listed(TestAccount account) => (int)account.Post("/user/rank/get_rank_list",
+            new { rank_type = 1, server_id = 1, pos = 0, cnt = 100, member_id = $"{account.CreateRole()}" })["member_rank"]!["rank_value"]!;
+        int ashPower = Listed(ash), birchPower = Listed(birch);
+        Assert.True(ashPower > 0 && birchPower > 0);
+        var member = ash.Post("/user/guild/query_guild_member", new { guild_id = dusk, since_num = 1, max_count = 100 })["guild_member_list"]![0]!;
+        var applicant = ash.Post("/user/guild/query_guild_applyer", new { guild_id = dusk })["guild_applyers"]![0]!;
+        Assert.Equal((ashPower, birchPower),
+            ((int)member["player_info"]!["combat_effectiveness"]!, (int)applicant["player_info"]!["combat_effectiveness"]!));
+    }
+
     private static DceAddGuildPray Pray(int item, long count) => new() { pb_pray_item = new() { pb_item_id = item, pb_item_count = count } };
 
     private static int Create(TestAccount account, string name, int badge = 5, int condition = 1) => Code(account.Post("/user/guild/create_guild",

@@ -23,6 +23,12 @@ internal static class CardForce
         player.Cards.All.Where(card => card.ItemId != MasterCard).Select(card => (long)Of(player, card))
             .OrderDescending().Take(StrongestCards).Sum();
 
+    /// <summary>
+    /// The player's power wherever it is shown (the force list, the guild's members and applicants): counted from his cards as they
+    /// are now, not from the client's last report, which comes only after a login and every few hours.
+    /// </summary>
+    public static int Shown(Player player) => (int)Math.Min(int.MaxValue, Of(player));
+
     public static int Of(Player player, Card card) => Of(player, card, CardAttributes.Finals(player, card));
 
     /// <summary>The strength from the card's finals of the kinds 431 to 444, as <see cref="CardAttributes.Finals"/> gives them.</summary>

@@ -115,7 +115,7 @@ internal static partial class GuildHandlers
             info["player_level"] = profile.pb_level;
             info["player_avatar"] = profile.pb_board_id;
             info["head_frame"] = profile.pb_head_frame;
-            info["combat_effectiveness"] = (int)Math.Min(int.MaxValue, transaction.Player(application.Uid).Profile.Power);
+            info["combat_effectiveness"] = Cards.CardForce.Shown(transaction.Player(application.Uid));
         }
         return new JsonObject
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Velmora.Services.Cards;
 using Velmora.Services.Chat;
 using Velmora.Services.Friends;
 
@@ -148,7 +149,7 @@ internal static class GuildRules
             info["player_name"] = profile.pb_nick_name;
             info["last_login"] = online ? 0 : player.Profile.LastEnteredAt;
             info["player_level"] = profile.pb_level;
-            info["combat_effectiveness"] = (int)Math.Min(int.MaxValue, player.Profile.Power);
+            info["combat_effectiveness"] = CardForce.Shown(player);
             info["is_online"] = online;
         }
         return new JsonObject

@@ -87,7 +87,7 @@ internal static class RankBoard
                 Id = uid,
                 Value = type switch
                 {
-                    Power => (int)Math.Min(int.MaxValue, CardForce.Of(player)),
+                    Power => CardForce.Shown(player),
                     Collect => CollectedCards(player),
                     Level => level,
                     Arena => (int)player.Count(EItemId.ArenaFame),

@@ -85,3 +85,30 @@ public sealed class RankListModelTests : ClientTest
         Assert.Equal((RankType.None, 7), (Ranks.curType, Ranks.battle_progress));
     }
 }
+
+/// <summary>The player's own power beside the force list, on the game's own cards.</summary>
+public sealed class RankListOwnPowerTests : Velmora.Client.Tests.Data.CardTest
+{
+    public RankListOwnPowerTests() => LoadGameTables();
+
+    [Fact]
+    public void The_own_power_beside_the_force_list_is_counted_again_when_the_list_opens()
+    {
+        var ranks = GameDataMgr.Instance.RankListDatas;
+        GameDataMgr.Instance.CardsData.Add(Record(1, 1007));
+        ForgiveMissingSkins();
+        ranks.CheckMyRankValue(RankType.Power);
+        Assert.Equal(2413, ranks.ForceValue);
+        Sent();
+
+        // A keeper joins (or rises) between the four-hourly checks: the list opened again shows the power of now.
+        GameDataMgr.Instance.CardsData.Add(Record(2, 1007));
+        ForgiveMissingSkins();
+        ranks.CheckMyRankValue(RankType.Power);
+        Assert.Equal(2 * 2413, ranks.ForceValue);
+        Sent();
+    }
+
+    // The changed force goes out to the services; with no line open here, the send logs that it could not.
+    private void Sent() => Assert.Equal(["sendMessage Error,code=11009,name=socket"], TakeErrors());
+}

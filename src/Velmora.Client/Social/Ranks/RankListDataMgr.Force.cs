@@ -3,7 +3,8 @@ using System.Globalization;
 
 namespace Velmora.Client.Social;
 
-// The player's force: looked at after login, after each reconnect and then every four hours, and sent only when it changed.
+// The player's force: looked at after login, after each reconnect, every four hours and when the rank list opens on it, and
+// sent only when it changed.
 public sealed partial class RankListDataMgr
 {
     private const int UploadedCards = 20;
@@ -40,10 +41,16 @@ public sealed partial class RankListDataMgr
 
     public IEnumerator CalculateForce()
     {
+        CountForce();
+        yield return null;
+    }
+
+    /// <summary>Counts the force of the cards as they are and sends it when it changed.</summary>
+    private void CountForce()
+    {
         ForceValue = Lord.Force;
         threadStart = false;
         GameDataMgr.Instance.RankListDatas.DceUpdateFightValue(ForceValue);
-        yield return null;
     }
 
     /// <summary>Sends the strongest cards' force when it differs from what was last sent from this device.</summary>

@@ -12,8 +12,11 @@ public sealed partial class RankListDataMgr
             return;
         switch (type)
         {
-            case RankType.Power when ForceValue < 1:
-                GetForceValue();
+            case RankType.Power:
+                // The own line shows the power the cards have now: keepers rise between the four-hourly checks, and the count
+                // also sends a changed force to the services.
+                if (!TakeOffPower)
+                    CountForce();
                 break;
             case RankType.Collect:
                 GetCollectValue();
