@@ -15,6 +15,7 @@ public sealed partial class FormationUI : UIBaseWindow
     private const int DefaultMaxMembers = 5;
 
     private const int GridCells = 9;
+    private const string EmptyTeamKey = "tower_team_nomember";
 
     [Flags]
     public enum LockType
@@ -99,6 +100,9 @@ public sealed partial class FormationUI : UIBaseWindow
         UpdateZhanLi();
         ShowMembers();
         ShowResetLit();
+        // The word that the team was empty goes once it is not, as after Auto formation.
+        if (team is { pb_member_list.Count: > 0 })
+            CommonTips.Withdraw(Language.GetStr(EmptyTeamKey));
     }
 
     protected override void OnCreate()
@@ -355,7 +359,7 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         if (currentTeam is not { pb_member_list.Count: > 0 })
         {
-            UIHelper.ShowTip(Language.GetStr("tower_team_nomember"));
+            UIHelper.ShowTip(Language.GetStr(EmptyTeamKey));
             return;
         }
 
