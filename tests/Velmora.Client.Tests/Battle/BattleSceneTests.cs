@@ -322,6 +322,33 @@ public sealed class BattleSceneTests : InstalledGameTest
     }
 
     /// <summary>
+    /// The opening's banner owns the screen until it has gone: a tip asked for as the fight's buttons come waits for it. "Double
+    /// speed is open: ..." stood faint behind "Guard the Great Lantern!", over the fighters' bars.
+    /// </summary>
+    [Fact]
+    public void A_tip_waits_for_the_openings_banner_to_go()
+    {
+        StartTestFight(1002, 1003);
+        StepUntil(() => BattleController.HasInstance && UIManager.Instance.hud.SceneObject.ActiveSelf, OpeningFrames);
+        Assert.True(OpeningBanner(), "The opening's banner was gone as the fight's buttons came.");
+        UIHelper.ShowTip("Double speed is open.");
+        int banner = 0;
+        for (; OpeningBanner() && banner < OpeningFrames; banner++)
+        {
+            Assert.DoesNotContain(SceneTree.FindComponents<CommonTips>(), static tip => tip.SceneObject.ActiveInHierarchy);
+            GameLoop.Step();
+        }
+        Assert.True(banner > 0 && !OpeningBanner(), $"The banner stood {banner} frames.");
+        StepUntil(() => SceneTree.FindComponents<CommonTips>().Any(static tip => tip.SceneObject.ActiveInHierarchy), OpeningFrames);
+    }
+
+    /// <summary>The opening's banner ("Fight!", "Guard the Great Lantern!", "Hold Out!") while it is seen over the stage.</summary>
+    private static bool OpeningBanner() =>
+        UIManager.Instance.GetUILayerRoot(EUIOptions.Layer_Panels).Transform.Children.ToArray().Any(static child => child.SceneObject.ActiveInHierarchy
+            && child.SceneObject.Name.StartsWith("FXUP_Base_001@U_Battle_", StringComparison.Ordinal)
+            && child.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: <= 0.01f });
+
+    /// <summary>
     /// A spirit's skill banner goes as its skill ends, played out or cut short by a tap: it swept on over the next blows for as long
     /// as its own sweep lasted, and one due after the skill had ended came all the same.
     /// </summary>

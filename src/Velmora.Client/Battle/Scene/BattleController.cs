@@ -194,14 +194,15 @@ public sealed partial class BattleController : SingletonSceneBehaviour<BattleCon
     }
 
     /// <summary>
-    /// The opening, the boss's entrance and a skill's close-up own the screen, and so does a show that has sent the fight's buttons
-    /// away: no tip comes over them. One that the guide holds still under a step does not, or the step's answers to the player would
-    /// wait for as long as the step waits. The close-up is told by the units it lights, not by the effects: the blows a skipped
+    /// The opening, its banner until it has gone, the boss's entrance and a skill's close-up own the screen, and so does a show that
+    /// has sent the fight's buttons away: no tip comes over them. One that the guide holds still under a step does not, or the
+    /// step's answers to the player would wait for as long as the step waits. The banner stays a while after the buttons have come:
+    /// a tip asked for with them stood faint behind it, over the fighters' bars. The close-up is told by the units it lights, not by the effects: the blows a skipped
     /// skill lands as it goes light theirs after the close-up has ended, and they stayed lit until the next close-up was over, so
     /// that a tap on a keeper's card or a combo slot said nothing for many seconds, or only as the fight ended.
     /// </summary>
     private bool OwnsTheScreen() => !isOver && !GuideManager.Instance.HoldsTheFight
-        && (opening || bossShowDir != null || changeLayerEntitys.Count > 0 || ButtonsAway());
+        && (opening || ShownBanner != null || bossShowDir != null || changeLayerEntitys.Count > 0 || ButtonsAway());
 
     private static bool ButtonsAway() => UIManager.Instance.GetWnd(BattleManager.HudWindow) is { } hud && !hud.SceneObject.ActiveSelf;
 
