@@ -185,9 +185,13 @@ public sealed partial class HomeManager
         return true;
     }
 
+    /// <summary>
+    /// The first free point; in the study, past the first desk, which is the teacher's (the room's keepers take their desks from the
+    /// second on as it loads). A keeper placed while the study was open sat at the teacher's desk, her yield over the teacher's tip.
+    /// </summary>
     public int GetFreePoint()
     {
-        for (int i = 0; i < InteractObjectsFlags.Count && i < InteractObjects.Count; i++)
+        for (int i = Data.CurRoomID == (int)EItemId.HomeStudyLvl ? 1 : 0; i < InteractObjectsFlags.Count && i < InteractObjects.Count; i++)
         {
             if (!InteractObjectsFlags[i] && InteractObjects[i].GetFreeActionPoint(false, true, false) != null)
                 return i;
