@@ -56,18 +56,37 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     {
         base.OnDisable();
         held = false;
+        hidden = feet != null && ZoneStepScene.ZoneTeam1?.transform is { } captain
+            ? (feet, captain.Position, beside)
+            : null;
     }
+
+    /// <summary>
+    /// How near to where she stood as the button hid the captain must stand for the button shown again for the same NPC to come back
+    /// on the side it had: while the section asks whether to leave it, and a moment after, the captain is spared and seen by no one,
+    /// the button goes with her, and set up afresh it came back over the head that it had stood beside. However long the question
+    /// stood, she has not reached the NPC again.
+    /// </summary>
+    private const float KeepsSideWithin = 0.25f;
+
+    /// <summary>The NPC the button stood for when it last hid, where the captain stood then, and whether it stood beside.</summary>
+    private (Transform Feet, Vector3 Captain, bool Beside)? hidden;
 
     /// <summary>Follows the NPC from now on: its head point, or its feet when its figure has none.</summary>
     public void Follow(ZoneBaseNpc npc)
     {
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
-        (placedIn, beside, held) = (-1, false, false);
+        (placedIn, beside, held) = (-1, StaysBesideAfterHiding(feet), false);
         drawnAt.Clear();
         following = this;
         PlaceThisFrame();
     }
+
+    /// <summary>Whether the button shown again for <paramref name="npc"/> finds the captain where she stood as it hid, beside it.</summary>
+    private bool StaysBesideAfterHiding(Transform npc) =>
+        hidden is { } was && was.Feet == npc && was.Beside
+        && ZoneStepScene.ZoneTeam1?.transform is { } captain && Vector3.Distance(captain.Position, was.Captain) <= KeepsSideWithin;
 
     protected override void OnLateFrame()
     {
