@@ -123,7 +123,16 @@ public sealed partial class EpisodeTalk : UIBaseWindow
         }
     }
 
-    public void OnClickNext() => ShowView();
+    /// <summary>
+    /// After the last line the answers take Next's place, or the window the talk gives way to opens over it: the spot under the finger
+    /// is kept for a double tap's time, so that the second of two quick taps through the lines does not accept the task unread.
+    /// </summary>
+    public void OnClickNext()
+    {
+        ShowView();
+        if (discIdx > discCount)
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
+    }
 
     private void ShowView()
     {
