@@ -87,8 +87,7 @@ public sealed partial class BattleResult
         // The level-up that opened the features comes first; a notice over it would hide what it names. An automatic run waits
         // for it too: the walk goes on once the player has closed it.
         yield return Wait.Until(() => !PlayerUpgrade.needShow && !UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName));
-        if (!ModuleManager.Get<TaskControl>().IsBattleBoss)
-            RunNextNotice();
+        BeginNoticesAfterLevelUp();
         yield return Wait.Seconds(AfterNotices);
         if (!closesItself)
             yield break;

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Velmora.Client.Battle;
 
 // The features that the fight's level-up opened, one confirmation each, before the window may close.
@@ -15,12 +17,16 @@ public sealed partial class BattleResult
     private readonly List<TaskData> unlockedTasks = [];
     private int currentTaskIndex;
 
+    // Whether the first notice has been shown: by the entrance, by the level-up that opened the features as it goes, or by Continue.
+    private bool noticesBegun;
+
     /// <summary>Queues one notice per feature unlocked, unless the fight was a boss's or the unlocks wait for the chapter map.</summary>
     public void InitUnlockModule()
     {
         msgQueue.Clear();
         unlockedTasks.Clear();
         currentTaskIndex = 0;
+        noticesBegun = false;
         var tasks = ModuleManager.Get<TaskControl>();
         if (tasks.IsBattleBoss || tasks.UnlocksWaitForMap)
             return;
@@ -41,9 +47,28 @@ public sealed partial class BattleResult
 
     public void OnOk() => RunNextNotice();
 
+    /// <summary>
+    /// The first notice follows the level-up that opened its feature as that is put away, wherever the entrance stands: put away
+    /// before the cards had counted, the level-up left the window bare to aim at, and the notice came over a tap meant for Continue.
+    /// </summary>
+    private void BeginNoticesAfterLevelUp()
+    {
+        if (!noticesBegun && !ModuleManager.Get<TaskControl>().IsBattleBoss)
+            RunNextNotice();
+    }
+
+    private IEnumerator NoticesFollowLevelUp()
+    {
+        static bool LevelUpShown() => UIManager.Instance.IsWindowShow(PlayerUpgrade.WindowName);
+        yield return Wait.Until(LevelUpShown);
+        yield return Wait.Until(() => !PlayerUpgrade.needShow && !LevelUpShown());
+        BeginNoticesAfterLevelUp();
+    }
+
     /// <summary>Runs the next queued notice; false when none is left.</summary>
     private bool RunNextNotice()
     {
+        noticesBegun = true;
         if (!msgQueue.TryDequeue(out var notice))
             return false;
         notice();

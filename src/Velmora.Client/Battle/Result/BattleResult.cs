@@ -116,6 +116,7 @@ public sealed partial class BattleResult : UIBaseWindow
         HideExpLines();
         StartRoutine(ShowRoutine());
         InitUnlockModule();
+        StartRoutine(NoticesFollowLevelUp());
         // A zone walked by auto-find may be hung up: what its fights give is shown again, all together, at the end.
         if (GameDataMgr.Instance.EpisodeDatas.IsAutoSearch || GameDataMgr.Instance.ThemeCopyZoneDatas.IsAutoSearch)
             ZoneAutoHangUp.AddExRewardInfo(itemGetList);
