@@ -262,11 +262,17 @@ public sealed partial class GuideManager
     /// its own, as what it dims is not read while it is up. Kept off the dimmed page's words below the close of the Level up window, the hand came down
     /// onto the close from above, over the stamina at the top of the screen.
     /// </summary>
-    private IEnumerable<Rect> HandWords(GuideNode node, UIRect space)
+    private IEnumerable<Rect> HandWords(GuideNode node, UIRect space) => WordsOf(ReadStepWindows(node), node, space);
+
+    /// <summary>
+    /// The step's windows that are read while it is up: where its own window is a dialog that dims what lies behind it, that dialog
+    /// alone.
+    /// </summary>
+    private IEnumerable<SceneObject> ReadStepWindows(GuideNode? node)
     {
-        var own = UIManager.Instance.GetWnd(node.Td_data.trigger_interface ?? "");
+        var own = UIManager.Instance.GetWnd(node?.Td_data.trigger_interface ?? "");
         var dimmer = own is { SceneObject.ActiveInHierarchy: true } && own.SceneObject.GetComponent<DimsBehind>() != null ? own.SceneObject : null;
-        return WordsOf(StepWindows().Where(window => dimmer == null || window == dimmer), node, space);
+        return StepWindows().Where(window => dimmer == null || window == dimmer);
     }
 
     /// <summary>What a step's pointer and halo stand on: the copy of its control, or the highlight of a tap-anywhere step.</summary>

@@ -320,8 +320,10 @@ public sealed partial class GuideManager
         }
     }
 
+    // Under a dialog that dims the page, the page's buttons are not in the corner's way: risen clear of them, the corner lay over the
+    // keeper's arch beside the equipment chooser.
     private IEnumerable<SceneObject> SkipCornerRoots() =>
-        guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture ? [picture.SceneObject] : StepWindows();
+        guidePictureDialog is { SceneObject.ActiveInHierarchy: true } picture ? [picture.SceneObject] : ReadStepWindows(GetGuidingNode());
 
     /// <summary>The windows shown that the step now guided belongs to.</summary>
     private IEnumerable<SceneObject> StepWindows()
