@@ -19,6 +19,7 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
     public Image careerImg = null!;
     public Transform poses = null!;
     public SceneObject details = null!;
+    public SceneObject foesLegend = null!;
     public SceneObject GoalList = null!;
     public List<Text> goals = [];
 
@@ -56,6 +57,8 @@ public sealed class EpisodeBossInfoUI : UIBaseWindow
             slot.Find("monster")?.SceneObject.SetActive(monsters[i] is not null && i != leader);
             slot.Find("boss")?.SceneObject.SetActive(i == leader);
         }
+        // The legend names only the marks the grid shows: a boss alone has no spirits to name.
+        foesLegend.SetActive(monsters.Where((monster, i) => monster is not null && i != leader).Any());
 
         ShowGoals(group);
         details.SetActive(leader >= 0);
