@@ -55,6 +55,8 @@ public sealed class CharacterSelect : UIBaseWindow
     {
         roleSkin = DatasManager.Instance.GetData<TD_RoleSkin>(dressId);
         cardFulls = roleSkin == null ? [] : GameDataMgr.Instance.CardsData.GetCards(roleSkin.role_id);
+        Selection.SelectIds.Clear();
+        ChooseTheOnly();
         ScrollList.MaxPerLine = ScrollMaxPerLine;
         ScrollList.ChildCount = cardFulls.Count;
         ScrollList.onItemRender = RenderCard;
@@ -71,7 +73,8 @@ public sealed class CharacterSelect : UIBaseWindow
             Selection.SelectIds.Clear();
             Tip.Value = Language.GetStr("huanzhuang_tips1");
             Selection.MaxSelect = 1;
-            LightConfirm();
+            ChooseTheOnly();
+            ScrollList.RefreshViewItem();
             FitPanel();
             EventManager.Instance.AddListener<DressUpSelectEvent>(OnChosen);
             return;
@@ -95,6 +98,14 @@ public sealed class CharacterSelect : UIBaseWindow
     private void OnChosen(DressUpSelectEvent e)
     {
         ScrollList.RefreshViewItem();
+        LightConfirm();
+    }
+
+    /// <summary>With one keeper to choose she is chosen: Wear stood dimmed until the only keeper shown was tapped.</summary>
+    private void ChooseTheOnly()
+    {
+        if (cardFulls is [var only] && Selection.SelectIds.Count == 0)
+            Selection.SelectIds.Add(only.CardObjId);
         LightConfirm();
     }
 
