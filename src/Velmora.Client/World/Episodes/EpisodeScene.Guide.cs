@@ -138,6 +138,7 @@ public sealed partial class EpisodeScene
             camera.CameraMode = ZoneMode.Section;
         }
 
+        MarkChoice(sectionId);
         // A guide that cannot set off (still settling on the map) must not keep the team window from opening.
         if (mGuider is not { IsValid: true } guider || points?.CharacterPoint is not { } stand || !guider.WalkTo(stand.Position))
             GuideArriveHandler();
@@ -151,7 +152,7 @@ public sealed partial class EpisodeScene
     {
         if (!mEpisodeDatas.CheckSectionStoryOrOver(arriveToSectionId))
             return;
-        EpisodeStepScenePreInEvent.Get().Reset(arriveToSectionId).Trigger();
+        OpenTeamWindow();
         mEpisodeDatas.CurChooseSectionId = arriveToSectionId;
     }
 
@@ -164,7 +165,21 @@ public sealed partial class EpisodeScene
         if (mEpisodeDatas.CheckSectionStoryOrOver(arriveToSectionId))
             return;
         EpisodeSceneStoryEvent.Get().reset(StoryType.MainLine, SceneType.EpisodeChapterToBuilding, -1, arriveToSectionId, null).Trigger();
+        OpenTeamWindow();
+    }
+
+    /// <summary>The chosen section's team window opens: its flag, lit from the tap on, has done its work, and the others come back.</summary>
+    private void OpenTeamWindow()
+    {
+        MarkChoice(0);
         EpisodeStepScenePreInEvent.Get().Reset(arriveToSectionId).Trigger();
+    }
+
+    /// <summary>Lights the flag of the section chosen, and steps the others back, until its team window opens (0).</summary>
+    private void MarkChoice(int sectionId)
+    {
+        foreach (var flag in listFlag)
+            flag.MarkChoice(sectionId);
     }
 
     private void DestroyGuider()

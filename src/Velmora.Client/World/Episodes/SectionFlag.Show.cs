@@ -11,7 +11,16 @@ public sealed partial class SectionFlag
     private const int HardMode = 2;
     private const int NormalMode = 1;
 
+    /// <summary>How much of their strength the other flags keep while the guide walks to a chosen one.</summary>
+    private const float OtherChoiceAlpha = 0.3f;
+
+    /// <summary>Seconds the other flags take to step back, and to come forward again.</summary>
+    private const float ChoiceFadeSeconds = 0.15f;
+
     private readonly FlagSizeByDistance size = new();
+
+    /// <summary>The section chosen on the map whose team window has not opened yet, or 0.</summary>
+    private int choice;
 
     /// <summary>The section's start effect while it plays.</summary>
     private Transform? CityEffectTrm;
@@ -136,4 +145,27 @@ public sealed partial class SectionFlag
 
     /// <inheritdoc cref="FlagSizeByDistance.GetSclae"/>
     public float GetSclae(float d) => size.GetSclae(d);
+
+    /// <summary>
+    /// A section was chosen on the map, 0 once its team window opens: from the tap on, while the camera follows the guide there,
+    /// the chosen flag is lit and the others step back, so that the tap is answered at once.
+    /// </summary>
+    public void MarkChoice(int sectionId)
+    {
+        choice = sectionId;
+        bool chosen = sectionId != 0 && sectionId == SectionId;
+        foreach (var mark in new[] { normalChosen, hardChosen, storyChosen })
+            mark?.SetActive(chosen);
+    }
+
+    /// <summary>Whether the flag is lit as the section chosen.</summary>
+    private bool IsChosen => choice != 0 && choice == SectionId;
+
+    private void StepBackForChoice()
+    {
+        if (group == null)
+            return;
+        float goal = choice == 0 || IsChosen ? 1 : OtherChoiceAlpha;
+        group.Alpha = MathX.MoveTowards(group.Alpha, goal, Clock.DeltaTime / ChoiceFadeSeconds);
+    }
 }

@@ -15,6 +15,7 @@ public sealed partial class SectionFlag : WorldAnchored
     private const string CountdownText = "theme_copy_section_flag_tips_1";
 
     public Button button = null!;
+    public CanvasGroup group = null!;
 
     public SceneObject normal = null!;
     public SceneObject normalLockObj = null!;
@@ -29,9 +30,11 @@ public sealed partial class SectionFlag : WorldAnchored
     public Text normalSectionName = null!;
     public Text normalSectionStagenum_lock = null!;
     public Text normalSectionStagenum_unlock = null!;
+    public SceneObject normalChosen = null!;
 
     public SceneObject story = null!;
     public Text storySectionName = null!;
+    public SceneObject storyChosen = null!;
 
     public SceneObject hard = null!;
     public SceneObject hardLockObj = null!;
@@ -46,6 +49,7 @@ public sealed partial class SectionFlag : WorldAnchored
     public Text hardSectionName = null!;
     public Text hardSectionStagenum_lock = null!;
     public Text hardSectionStagenum_unlock = null!;
+    public SceneObject hardChosen = null!;
 
     /// <summary>Seconds before a changed state is shown.</summary>
     private readonly float animaTime = 1.1f;
@@ -222,6 +226,7 @@ public sealed partial class SectionFlag : WorldAnchored
     {
         if (PlaceAtRest())
             Transform.LocalPosition += Nudge.WithZ();
+        StepBackForChoice();
     }
 
     /// <summary>Over the section's flag point, at the size its distance gives, without its nudge; false where it has no point.</summary>
@@ -237,6 +242,9 @@ public sealed partial class SectionFlag : WorldAnchored
     protected override void OnDisable()
     {
         DeleteTimer();
+        MarkChoice(0);
+        if (group != null)
+            group.Alpha = 1;
         base.OnDisable();
     }
 
