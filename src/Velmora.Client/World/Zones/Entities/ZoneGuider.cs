@@ -15,6 +15,12 @@ public sealed class ZoneGuider : EpisodeChar
 
     private const float mGuiderSpeed = 3.5f;
 
+    /// <summary>
+    /// The guide sets off and halts within a stride, in units a second each second: at the agents' gentle start and stop, near half
+    /// a second went at the two ends of a walk whose end opens the chosen section's window.
+    /// </summary>
+    private const float GuiderAcceleration = 24f;
+
     private int dressId;
 
     /// <summary>Builds the guide in the dress <paramref name="_id"/>.</summary>
@@ -42,13 +48,19 @@ public sealed class ZoneGuider : EpisodeChar
     protected override void Initialize()
     {
         base.Initialize();
-        mAgent.Speed = mGuiderSpeed;
+        KeepPace();
     }
 
     protected override void OnAvatarBuildOver(EpisodeChar en)
     {
         base.OnAvatarBuildOver(en);
+        KeepPace();
+    }
+
+    private void KeepPace()
+    {
         mAgent.Speed = mGuiderSpeed;
+        mAgent.Acceleration = GuiderAcceleration;
     }
 
     protected override void OnInit()
