@@ -21,12 +21,18 @@ public sealed class TowerTests : ServicesTest
         Control("prepare");
         using var game = SignIn().Enter();
         var cards = ClimbCards(game);
+        // A keeper of another kind, seated in a dock team: she is away on the expedition, which the client no longer offers to climb.
+        var climbing = cards.ToHashSet();
+        var kinds = game.Cards().Where(card => climbing.Contains(card.pb_pst_id)).Select(card => card.pb_item_id).ToHashSet();
+        long away = game.Cards().First(card => !kinds.Contains(card.pb_item_id) && card.pb_states_flag == 0).pb_pst_id;
+        game.Ask<DseAddTeamMember>(C2S_DceAddTeamMember, new DceAddTeamMember { pb_team_id = 401, pb_pos_id = 1, pb_role_pst_id = away });
         game.Listen();
         (string Case, List<long> Cards, int Code)[] refusals =
         [
             ("no card", [], 17003),
             ("more than six", [.. cards, .. cards.Take(1)], 17004),
             ("one card twice", [cards[0], cards[0]], 17005),
+            ("a keeper away on an expedition", [.. cards.Take(4), away], 17005),
             ("a card of nobody", [987654321], ErrorCode.NotOwned),
         ];
         foreach (var (name, chosen, code) in refusals)

@@ -33,7 +33,8 @@ internal static class RoomRoleHandlers
         if (current == row.room_group_id)
             return new DseHomeRoleEnterRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
         Refusal.Unless(current == 0, ErrorCode.InUse, $"Card {card.Id} already lives in room {current}.");
-        var away = card.Status & KeptOutOfRooms(player.Tables);
+        // A keeper away on an expedition is not at home to rest, study or train.
+        var away = card.Status & Teams.Team.KeptOutOf(player.Tables, ECardStatus.IN_ROOM);
         Refusal.Unless(away == ECardStatus.NONE, ErrorCode.InUse, $"Card {card.Id} is busy elsewhere ({away}) and cannot live at home now.");
         var stored = rooms.Of(row.room_group_id);
         Refusal.Unless(stored.Roles.Count < row.max_role, ErrorCode.StorageFull, $"Room {row.room_group_id} is full.");
@@ -63,15 +64,6 @@ internal static class RoomRoleHandlers
         RoomEvents.Stop(player, row, card);
         return new DseHomeRoleLeaveRoom { pb_room_id = request.pb_room_id, pb_role_pst_id = card.Id };
     }
-
-    /// <summary>
-    /// The statuses that keep a card out of the home, as the status table's row for living at home lists them: a keeper away on an
-    /// expedition is not at home to rest, study or train.
-    /// </summary>
-    private static ECardStatus KeptOutOfRooms(TableStore tables) => tables.All<TD_ActionState>()
-        .Where(row => Teams.Team.StatusOf(row.action_state) == ECardStatus.IN_ROOM)
-        .SelectMany(row => row.action_exclude_status)
-        .Aggregate(ECardStatus.NONE, (kept, number) => kept | Teams.Team.StatusOf(number));
 
     /// <summary>The row of the room at the level the player has it; refused for a room not owned.</summary>
     public static TD_Room OwnedRoomRow(Player player, int roomId) =>

@@ -93,6 +93,12 @@ internal sealed class Team
     /// <summary>The tables name a status by the number of its bit, counted from 1.</summary>
     internal static ECardStatus StatusOf(int number) => number > 0 ? (ECardStatus)(1 << (number - 1)) : ECardStatus.NONE;
 
+    /// <summary>The statuses that keep a card out of another, as the status table's row for that one lists them.</summary>
+    internal static ECardStatus KeptOutOf(TableStore tables, ECardStatus state) => tables.All<TD_ActionState>()
+        .Where(row => StatusOf(row.action_state) == state)
+        .SelectMany(row => row.action_exclude_status)
+        .Aggregate(ECardStatus.NONE, (kept, number) => kept | StatusOf(number));
+
     private void Seat(ExTeamMember member, Card card)
     {
         player.Require(Row.team_unlock_condition);

@@ -52,6 +52,10 @@ internal static class TowerHandlers
         Refusal.Unless(owned.Select(card => card.ItemId).Distinct().Count() == owned.Count, TowerErrors.RoleStatusError,
             "One keeper cannot climb twice.");
         Refusal.Unless(owned.Select(card => card.Id).Distinct().Count() == owned.Count, TowerErrors.RoleStatusError, "A card is named twice.");
+        // As the status table has it: a keeper away on an expedition is not at hand to climb.
+        var keptOut = Teams.Team.KeptOutOf(player.Tables, ECardStatus.ON_TOWER);
+        if (owned.Find(card => (card.Status & keptOut) != 0) is { } busy)
+            throw new Refusal(TowerErrors.RoleStatusError, $"Card {busy.Id} is busy elsewhere ({busy.Status & keptOut}) and cannot climb now.");
 
         var members = owned.Select((card, index) =>
             FightMembers.OfCard(player, card.Id, index < PartyPlaces.Length ? PartyPlaces[index] : 0, index == 0)).ToList();
