@@ -38,12 +38,16 @@ public static class FriendsMgr
         _ => OnFriendsListChangeEvt.Get().Trigger(),
         before: () => Data.DeleteFriendByID(player_id));
 
+    /// <summary>
+    /// An accepted request makes a friend: the friend list is read again before the change is told, as for a request taken at once,
+    /// so that every screen knows him as a friend, not only the friends tab once it reads the list.
+    /// </summary>
     public static void AgreeFriendApply(long player_id) => Post(HttpUrlDefine.AgreeFriendApply,
         body => body["target_player_id"] = Uid(player_id),
         _ =>
         {
             UIHelper.ShowTip(Language.GetStr("friend_add_success"));
-            OnFriendsListChangeEvt.Get().Trigger();
+            QueryFriendInfos(() => OnFriendsListChangeEvt.Get().Trigger());
         });
 
     public static void RefuseFriendApply(long player_ids) => RefuseFriendApplyList([new FriendBaseInfo { player_id = player_ids }]);
