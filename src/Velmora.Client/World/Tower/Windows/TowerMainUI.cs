@@ -90,6 +90,15 @@ public sealed partial class TowerMainUI : UIBaseWindow
     private FadeStatus m_CurFadeStatus;
     private CoinItem? m_CoinItem;
 
+    // What opened the monster's info and a boss's runes: a press on it leaves its pop-up open, as it answers by filling it again.
+    private SceneObject? m_CurBossInfoClick;
+    private SceneObject? m_CurPopRuneClick;
+
+    // The last press looked at, and the frame in which each pop-up was last opened: a press and its click may fall in one frame,
+    // and what that click opened is not put away by the press that asked for it.
+    private int m_SeenPress = PointerSystem.LastTap.Number;
+    private readonly Dictionary<SceneObject, int> m_OpenedInFrame = [];
+
     private static TowerDataManager Data => GameDataMgr.Instance.TowerDatas;
 
     private static TowerManager Tower => TowerManager.Instance;
@@ -122,7 +131,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         BtnBossAward.OnClick.AddListener(OnBtnBossAwardClick);
         BossInfoBtn.OnClick.AddListener(OnClickBossInfo);
         // The bosses' one head spells out the first one's runes, as a tap on its runes does.
-        BtnBossHead.OnClick.AddListener(() => OnBtnBossIconClick(UIBossIconList[0]));
+        BtnBossHead.OnClick.AddListener(() => ShowRunes(UIBossIconList[0], BtnBossHead.SceneObject));
         UISkip.onClick.AddListener(OnSkipClick);
         UIOutside?.onClick.AddListener(HideAllPopup);
         PopupsBack.onClick.AddListener(HideAllPopup);
@@ -158,6 +167,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     protected override void OnFrame()
     {
+        CloseBesidePress();
         float dt = Clock.DeltaTime;
         UpdateFade(dt);
         UpdateMainCanvasAlpha();
@@ -196,9 +206,46 @@ public sealed partial class TowerMainUI : UIBaseWindow
         var npc = npcPstId >= 0 ? Data.CurStageCopyData.GetNpc(npcPstId) : null;
         UINpcDetail.Show(npc is not null);
         KeepBackForPopups();
-        if (npc is not null)
-            UINpcDetail.Init(npc, Data.CurStageCopyData.TeamData, ShowMonsterInfo);
+        if (npc is null)
+            return;
+        Opened(UINpcDetail.SceneObject);
+        UINpcDetail.Init(npc, Data.CurStageCopyData.TeamData, ShowMonsterInfo);
     }
+
+    /// <summary>
+    /// The pop-ups stand one at a time and close when the player presses anything of this window outside them: a control that opens
+    /// another puts the one open away, and the control that opened one leaves it open. A press on the pagoda itself closes them by
+    /// the scene's own touch.
+    /// </summary>
+    private void CloseBesidePress()
+    {
+        var tap = PointerSystem.LastTap;
+        if (tap.Number == m_SeenPress)
+            return;
+        m_SeenPress = tap.Number;
+        if (tap.PressedOn is not { } target || !target.Transform.IsUnder(Transform))
+            return;
+        // The monster's info opens from the spirit's panel and belongs with it.
+        if (m_CurLookAtNpc >= 0 && !Inside(target, UINpcDetail.SceneObject) && !Inside(target, UIBossInfo.SceneObject)
+            && !JustOpened(UINpcDetail.SceneObject))
+            SetLookAtTowerNpc(-1, false);
+        CloseUnlessPressed(ObjBossAwardRoot, target, BtnBossAward.SceneObject);
+        CloseUnlessPressed(UIPopRune.SceneObject, target, m_CurPopRuneClick);
+        CloseUnlessPressed(UIBossInfo.SceneObject, target, m_CurBossInfoClick);
+        KeepBackForPopups();
+    }
+
+    private void CloseUnlessPressed(SceneObject popup, SceneObject target, SceneObject? opener)
+    {
+        if (popup.ActiveSelf && !Inside(target, popup) && !Inside(target, opener) && !JustOpened(popup))
+            popup.SetActive(false);
+    }
+
+    private static bool Inside(SceneObject target, SceneObject? element) => element != null && target.Transform.IsUnder(element.Transform);
+
+    private void Opened(SceneObject popup) => m_OpenedInFrame[popup] = Clock.FrameCount;
+
+    private bool JustOpened(SceneObject popup) => m_OpenedInFrame.TryGetValue(popup, out int frame) && frame == Clock.FrameCount;
 
     /// <summary>While anything is open over the pagoda, the back key takes it down rather than leaving the pagoda.</summary>
     private void KeepBackForPopups() => PopupsBack.SceneObject.SetActive(UINpcDetail.ObjRoot.ActiveSelf || UIPopRune.SceneObject.ActiveSelf
@@ -215,17 +262,23 @@ public sealed partial class TowerMainUI : UIBaseWindow
 
     public void ShowMonsterInfo(MonsterGroupBoardItemUI item)
     {
+        m_CurBossInfoClick = item.SceneObject;
         UIBossInfo.SceneObject.SetActive(true);
+        Opened(UIBossInfo.SceneObject);
         KeepBackForPopups();
         if (item.CurMonster is { } monster)
             UIBossInfo.Init(monster);
     }
 
-    public void OnBtnBossIconClick(TowerBossIconUI icon)
+    public void OnBtnBossIconClick(TowerBossIconUI icon) => ShowRunes(icon, icon.SceneObject);
+
+    private void ShowRunes(TowerBossIconUI icon, SceneObject opener)
     {
         if (Data.CurStageCopyData.GetNpc(icon.CurBossPstId) is not { } npc)
             return;
+        m_CurPopRuneClick = opener;
         UIPopRune.SceneObject.SetActive(true);
+        Opened(UIPopRune.SceneObject);
         KeepBackForPopups();
         UIPopRune.Init(npc, icon.CurBuffIdList);
         int index = Array.IndexOf(UIBossIconList, icon);
@@ -368,6 +421,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
         if (DatasManager.Instance.GetData<TD_TowerMain>(m_CurEndLevel) is not { } row)
             return;
         ObjBossAwardRoot.SetActive(true);
+        Opened(ObjBossAwardRoot);
         KeepBackForPopups();
         TxtBossAwardLead.Value = Language.Format("tower_boss_award_lead", m_CurEndLevel);
         var cells = TableDataUtil.DataIntInt(row.awarditem, "") ?? [];
