@@ -34,6 +34,12 @@ public sealed partial class HomeRestaurantUI
             return;
         }
 
+        if (HomeManager.IsAwayFromHome(card.CardID))
+        {
+            KeepCooksPlace();
+            return;
+        }
+
         if (Home?.CreateCookerByItemId(card.CardObjId) is not { } cook)
             return;
         chairCooker = cook;
@@ -44,6 +50,21 @@ public sealed partial class HomeRestaurantUI
         cook.SetActive(true);
         Control.model.CookerCardObjectId = card.CardObjId;
         ForceCookerToCookIfNotFinish();
+    }
+
+    /// <summary>
+    /// The cook is away from home, as out on an expedition: nobody stands at the stove, and the dish of the day's bubble stands over
+    /// her place alone, so that the dish still reads; a collected dish shows what it paid at once. She stood there cooking while her
+    /// card and every chooser said she was out with the dock's team.
+    /// </summary>
+    private void KeepCooksPlace()
+    {
+        chairCooker = null;
+        Control.model.CookerCardObjectId = 0;
+        var place = spawnPointCooker != null ? spawnPointCooker : cookInteractObjects.Count > 0 ? cookInteractObjects[0].GetModel() : null;
+        if (Home is not { } home || place == null)
+            return;
+        HomeShikigami.MakeCookerTip(recommamdMenu?.icon_big ?? "", OnCookerTipClick, (tip, _) => home.KeepTipOver(tip, place));
     }
 
     /// <summary>

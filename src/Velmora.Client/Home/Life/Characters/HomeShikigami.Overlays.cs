@@ -58,27 +58,34 @@ public sealed partial class HomeShikigami
     {
         job = HomeRoleJob.Cooker;
         DestroyCookerTip();
-        ResMgr.LoadUI(TeacherTipsPath, template =>
+        MakeCookerTip(tipImg, btnCall, (tip, image) =>
         {
-            if (template == null)
-                return;
-            cookerTipBublle = InstantiateOnHud(template);
-            UpdateTipBubblePos(cookerTipBublle);
-            if (cookerTipBublle.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
-            {
-                back.OnClick.RemoveAllListeners();
-                back.OnClick.AddListener(btnCall);
-            }
-
-            CookerTipImg = cookerTipBublle.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>();
-            ResMgr.LoadSprite(tipImg, sprite =>
-            {
-                if (CookerTipImg != null)
-                    CookerTipImg.OverrideSprite = sprite;
-            });
-            AddToInfoTips(cookerTipBublle);
-        }, LoaderMode.Sync);
+            (cookerTipBublle, CookerTipImg) = (tip, image);
+            UpdateTipBubblePos(tip);
+        });
     }
+
+    /// <summary>The restaurant's bubble of the dish of the day, which tells its bonus when tapped; it goes with the scene's other tips.</summary>
+    public static void MakeCookerTip(string tipImg, Action btnCall, Action<SceneObject, Image?> made) => ResMgr.LoadUI(TeacherTipsPath, template =>
+    {
+        if (template == null)
+            return;
+        var tip = InstantiateOnHud(template);
+        if (tip.Transform.FindDeep("back")?.SceneObject.GetComponent<Button>() is { } back)
+        {
+            back.OnClick.RemoveAllListeners();
+            back.OnClick.AddListener(btnCall);
+        }
+
+        var image = tip.Transform.FindDeep("zhiye")?.SceneObject.GetComponent<Image>();
+        made(tip, image);
+        ResMgr.LoadSprite(tipImg, sprite =>
+        {
+            if (image != null)
+                image.OverrideSprite = sprite;
+        });
+        AddToInfoTips(tip);
+    }, LoaderMode.Sync);
 
     public void AddStudentTips() => EffectManager.Instance.SpawnEffect(StudentTipsPath, LayerDefine.UILayer, tip =>
     {

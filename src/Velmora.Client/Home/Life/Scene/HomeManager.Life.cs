@@ -116,7 +116,7 @@ public sealed partial class HomeManager
         CheckRelation();
         UpdateStatePrefabs();
         PlaceOptionPanel();
-        PlaceDeskTip();
+        PlaceAwayTip();
     }
 
     private void DestroyLife()

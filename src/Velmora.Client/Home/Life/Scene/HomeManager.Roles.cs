@@ -243,8 +243,7 @@ public sealed partial class HomeManager
         var desk = InteractObjects[0];
         if (IsAwayFromHome(role_item_id))
         {
-            HomeShikigami.MakeTeacherTip(tip => (deskTip, deskTipOver) = (tip, desk.GetModel()));
-            PlaceDeskTip();
+            HomeShikigami.MakeTeacherTip(tip => KeepTipOver(tip, desk.GetModel()));
             return;
         }
         if (CreateRoleByItemId(role_item_id, desk.GetModel().Position) is not { } teacher)
@@ -254,18 +253,28 @@ public sealed partial class HomeManager
     }
 
     /// <summary>Whether the player's own card of that kind is busy where it keeps out of the home's rooms.</summary>
-    private static bool IsAwayFromHome(int roleItemId) =>
+    public static bool IsAwayFromHome(int roleItemId) =>
         GameDataMgr.Instance.CardsData.GetCardsList(false).Any(card => card.CardID == roleItemId && card.Status.RoomRefusal() != null);
 
-    // The teacher's tip over the desk while the teacher is away; it goes with the scene's other tips.
-    private SceneObject? deskTip;
-    private Transform? deskTipOver;
+    // The tip of a keeper who is away, over the place where she would stand: the study's teacher's over her desk, the restaurant's
+    // dish of the day over the cook's place. It goes with the scene's other tips.
+    private SceneObject? awayTip;
+    private Transform? awayTipOver;
 
-    private void PlaceDeskTip()
+    /// <summary>Keeps a tip over a place of the room, as over a keeper who stood there; one made before it goes.</summary>
+    public void KeepTipOver(SceneObject tip, Transform over)
     {
-        if (deskTip is not { ActiveInHierarchy: true } tip || deskTipOver == null)
+        if (awayTip != null && awayTip != tip && InfoTips.Remove(awayTip))
+            awayTip.DestroyNow();
+        (awayTip, awayTipOver) = (tip, over);
+        PlaceAwayTip();
+    }
+
+    private void PlaceAwayTip()
+    {
+        if (awayTip is not { ActiveInHierarchy: true } tip || awayTipOver == null)
             return;
-        tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(deskTipOver.Position + charTipsOffset);
+        tip.Transform.Position = UIManager.Instance.WorldPositionToCanvasUIPosition(awayTipOver.Position + charTipsOffset);
         HUDComponet.KeepOnScreen(tip.Transform, 0f, HUDComponet.TopBarHeight);
     }
 
