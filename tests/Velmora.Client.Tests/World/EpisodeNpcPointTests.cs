@@ -91,6 +91,42 @@ public sealed class EpisodeNpcPointTests
         Assert.False(square.Grown(7.9f).Overlaps(Stick), $"at {clear} the pointer came onto the stick");
         Assert.True(MathF.Sign(At(clear).X) == MathF.Sign(At(bearing).X) || MathF.Abs(At(bearing).X) < 1, "it slid the long way round");
     }
+
+    // A badge over an NPC on the screen, down the right side under the word's end.
+    private static readonly Rect Badge = new(440 - 30, -40, 60, 60);
+
+    public static TheoryData<string, float[], Rect[]> KeptOffTogether => new()
+    {
+        { "two up the path beyond the word", [55, 68], [BossWord] },
+        { "and a badge below them", [55, 68], [BossWord, Badge] },
+        { "three", [50, 60, 70], [BossWord] },
+        { "left of the middle", [112, 125], [BossWord, Stick] },
+    };
+
+    // Kept off the word together, the spring's pointer and Pim's were first spread about the word's end, as though it were not there:
+    // the one spread into it went on down the screen's side past the other, and by the order of the two the other then stood there.
+    [Theory]
+    [MemberData(nameof(KeptOffTogether))]
+    public void Pointers_kept_off_the_word_together_stand_next_to_it_in_their_order(string way, float[] degrees, Rect[] keepOff)
+    {
+        var towards = degrees.Select(degree => degree * MathF.PI / 180).ToList();
+        var bearings = towards.Select(bearing => EpisodeNpcPoint.ClearOf(bearing, keepOff, PointerSize, HudHalfWidth, HudHalfHeight)).ToList();
+        var places = EpisodeNpcPoint.PlacesRound(towards, bearings, [.. towards.Select(_ => PointerSize)],
+            (_, start, placed) => EpisodeNpcPoint.ClearOf(start, [.. keepOff, .. placed], PointerSize, HudHalfWidth, HudHalfHeight),
+            [], HudHalfWidth, HudHalfHeight);
+        var squares = places.Select(place => new Rect(At(place) - new Vector2(PointerSize / 2), new Vector2(PointerSize))).ToList();
+        for (int i = 0; i < squares.Count; i++)
+        {
+            Assert.False(keepOff.Any(area => squares[i].Grown(7.9f).Overlaps(area)), $"{way}: pointer {i} at {places[i]} meets what it keeps off");
+            for (int j = i + 1; j < squares.Count; j++)
+                Assert.False(squares[i].Overlaps(squares[j]), $"{way}: pointers {i} and {j} meet");
+        }
+        Assert.Equal(places.Order(), places);
+        // The nearest free places beside the word's end, one pointer's width and its spacing apart: no further down the side.
+        float nearest = bearings.Max(bearing => MathF.Abs(bearing - towards[bearings.IndexOf(bearing)]));
+        float most = EpisodeNpcPoint.FarthestMove(towards, places);
+        Assert.True(most < nearest + (degrees.Length - 1) * 0.33f + 0.05f, $"{way}: {string.Join(", ", places.Select(place => place * 180 / MathF.PI))}, one {most * 180 / MathF.PI} degrees off its NPC");
+    }
 }
 
 public sealed class EpisodeNpcPointOrderTests

@@ -292,17 +292,13 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     }
 
     /// <summary>
-    /// The direction <paramref name="point"/> takes among the shown pointers: those whose NPCs lie in nearly one direction are
-    /// pushed apart along the ellipse until none lies over another. Every pointer works it out from the same bearings, in the
-    /// holder's order, so all agree on where each stands.
+    /// The directions the shown pointers take among each other, from their <paramref name="bearings"/>: those whose NPCs lie in
+    /// nearly one direction are pushed apart along the ellipse until none lies over another. Every pointer works it out from the
+    /// same bearings, in the holder's order, so all agree on where each stands.
     /// </summary>
-    public static float SpreadBearing(EpisodeNpcPoint point, IReadOnlyList<EpisodeNpcPoint> shown, float halfWidth, float halfHeight,
-        float ceiling = float.PositiveInfinity)
+    public static float[] Spread(IReadOnlyList<float> bearings, float halfWidth, float halfHeight, float ceiling = float.PositiveInfinity)
     {
-        var angles = shown.Select(other => other.Bearing).ToArray();
-        int own = shown.ToList().IndexOf(point);
-        if (own < 0)
-            return point.Bearing;
+        var angles = bearings.ToArray();
         for (int round = 0; round < SpreadRounds; round++)
         {
             for (int i = 0; i < angles.Length; i++)
@@ -320,7 +316,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
                 angles[j] += push;
             }
         }
-        return angles[own];
+        return angles;
     }
 
     /// <summary>Room kept between a pointer and what it keeps clear of.</summary>
@@ -382,39 +378,68 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     }
 
     /// <summary>
-    /// This pointer's direction once the shown ones are spread and each, in the holder's order, is kept off what it must not cover
-    /// and off the squares of those placed before it: pushed off one spring, two spread pointers met again beside it. The places
-    /// found go to the pointers in the order their NPCs lie in (<see cref="InBearingOrder"/>): behind the team, a keeper's pointer
-    /// kept off the chest's square by the nearer way went past it, and the witch's beyond it up the screen's side, and as the team
-    /// walked on they changed places back and forth.
+    /// This pointer's direction once the shown ones are placed round the ellipse by <see cref="PlacesRound"/>, each in the holder's
+    /// order kept off what it must not cover and off the squares of those placed before it.
     /// </summary>
     private float PlacedAmong(List<EpisodeNpcPoint> shown, Transform? holder)
     {
         foreach (var point in shown)
             point.AimThisFrame();
         // Those that stand by what is seen of their NPCs, off the ellipse, are there already.
-        var placed = shown.Where(point => point.coveredAt != null && point.Transform is UIRect).Select(point =>
+        var standing = shown.Where(point => point.coveredAt != null && point.Transform is UIRect).Select(point =>
             SquareAt(point.coveredAt!.Value, Math.Max(((UIRect)point.Transform).Rect.Width, ((UIRect)point.Transform).Rect.Height) / 2)).ToList();
-        var angles = new float[shown.Count];
-        for (int i = 0; i < shown.Count; i++)
-        {
-            var point = shown[i];
-            angles[i] = point.KeptOffStick(SpreadBearing(point, shown, width, height, ceiling), holder, placed);
-            if (point.Transform is UIRect square)
-            {
-                float size = Math.Max(square.Rect.Width, square.Rect.Height);
-                var at = EdgePoint(new Vector2(MathF.Cos(angles[i]), MathF.Sin(angles[i])) * UnitLength, width, height, ceiling);
-                placed.Add(new Rect(at.X - size / 2, at.Y - size / 2, size, size));
-            }
-        }
         int own = shown.IndexOf(this);
-        if (own < 0)
-            return KeptOffStick(SpreadBearing(this, shown, width, height, ceiling), holder, placed);
         var ring = Enumerable.Range(0, shown.Count).Where(i => shown[i].coveredAt == null).ToList();
-        if (!ring.Contains(own))
-            return angles[own];
-        var sorted = InBearingOrder(ring.Select(i => shown[i].Towards).ToList(), ring.Select(i => angles[i]).ToList());
-        return sorted[ring.IndexOf(own)];
+        if (own >= 0 && !ring.Contains(own))
+            return coveredAt is { } over ? MathF.Atan2(over.Y, over.X) : Bearing;
+        var onRing = own < 0 ? [.. ring.Select(i => shown[i]), this] : ring.Select(i => shown[i]).ToList();
+        var places = PlacesRound(onRing.Select(point => point.Towards).ToList(), onRing.Select(point => point.Bearing).ToList(),
+            onRing.Select(point => point.Transform is UIRect square ? Math.Max(square.Rect.Width, square.Rect.Height) : 0).ToList(),
+            (i, start, placed) => onRing[i].KeptOffStick(start, holder, placed), standing, width, height, ceiling);
+        return places[own < 0 ? onRing.Count - 1 : ring.IndexOf(own)];
+    }
+
+    /// <summary>
+    /// The places round the ellipse, in radians, of pointers towards NPCs in the directions <paramref name="towards"/>, each first
+    /// kept alone off what it must not cover (<paramref name="bearings"/>): each in turn is kept off by <paramref name="keptOff"/>,
+    /// given the squares of <paramref name="standing"/> and of those placed before it, from where the spread puts it
+    /// (<see cref="Spread"/>), and the places found go to the pointers in the order their NPCs lie in (<see cref="InBearingOrder"/>).
+    /// The spread does not see what they keep off, so they are also placed unspread, each from its own bearing, and those places
+    /// are taken where they leave every pointer nearer its NPC's direction: kept off the boss's word together, the spring's
+    /// pointer and Pim's were spread about the word's end, one into the word, which sent it on past the other and down the screen's
+    /// side, where the rule of order then put the other.
+    /// </summary>
+    public static List<float> PlacesRound(IReadOnlyList<float> towards, IReadOnlyList<float> bearings, IReadOnlyList<float> sizes,
+        Func<int, float, IReadOnlyList<Rect>, float> keptOff, IReadOnlyList<Rect> standing, float halfWidth, float halfHeight,
+        float ceiling = float.PositiveInfinity)
+    {
+        var spread = InBearingOrder(towards, InTurn(Spread(bearings, halfWidth, halfHeight, ceiling)));
+        if (bearings.Count < 2)
+            return spread;
+        var unspread = InBearingOrder(towards, InTurn(bearings));
+        return FarthestMove(towards, unspread) < FarthestMove(towards, spread) ? unspread : spread;
+
+        float[] InTurn(IReadOnlyList<float> starts)
+        {
+            var placed = new List<Rect>(standing);
+            var angles = new float[starts.Count];
+            for (int i = 0; i < starts.Count; i++)
+            {
+                angles[i] = keptOff(i, starts[i], placed);
+                var at = EdgePoint(new Vector2(MathF.Cos(angles[i]), MathF.Sin(angles[i])) * UnitLength, halfWidth, halfHeight, ceiling);
+                placed.Add(new Rect(at.X - sizes[i] / 2, at.Y - sizes[i] / 2, sizes[i], sizes[i]));
+            }
+            return angles;
+        }
+    }
+
+    /// <summary>How far, in radians, the pointer that moves the most from its NPC's direction stands from it.</summary>
+    public static float FarthestMove(IReadOnlyList<float> bearings, IReadOnlyList<float> places)
+    {
+        float farthest = 0;
+        for (int i = 0; i < bearings.Count; i++)
+            farthest = Math.Max(farthest, MathF.Abs(Remainder(places[i] - bearings[i])));
+        return farthest;
     }
 
     /// <summary>
