@@ -31,14 +31,18 @@ public abstract class WorldAnchored : SceneBehaviour
     /// <summary>
     /// Where the enabled widgets of kind <typeparamref name="T"/> that the screen shows stand, in <paramref name="space"/>: what
     /// the pointers at the screen's edge keep off. Each is placed for the frame first by <paramref name="placed"/>, which passes
-    /// over one that shows nothing by answering false, so that none is read where it stood the frame before.
+    /// over one that shows nothing by answering false, so that none is read where it stood the frame before. With
+    /// <paramref name="before"/>, only those enabled before it: what it keeps off of its own kind, which in turn keep off none of
+    /// those after them.
     /// </summary>
-    protected static IEnumerable<Rect> ShownOfKindIn<T>(UIRect space, Func<T, bool> placed) where T : WorldAnchored
+    protected static IEnumerable<Rect> ShownOfKindIn<T>(UIRect space, Func<T, bool> placed, T? before = null) where T : WorldAnchored
     {
         if (!ByKind.TryGetValue(typeof(T), out var kind))
             yield break;
         for (int i = 0; i < kind.Count; i++)
         {
+            if (ReferenceEquals(kind[i], before))
+                yield break;
             if (kind[i] is not T widget || widget.Transform is not UIRect own || !placed(widget))
                 continue;
             var box = own.BoundsIn(space);
@@ -46,6 +50,24 @@ public abstract class WorldAnchored : SceneBehaviour
                 yield return box;
         }
     }
+
+    private int placedIn = -1;
+
+    /// <summary>
+    /// Whether this is the widget's first placing in the frame, which it then counts: a widget that others keep off is placed once a
+    /// frame, by whichever asks first, its own late step or what reads where it stands, which would otherwise find it where it stood
+    /// the frame before.
+    /// </summary>
+    protected bool FirstPlacingThisFrame()
+    {
+        if (placedIn == Clock.FrameCount)
+            return false;
+        placedIn = Clock.FrameCount;
+        return true;
+    }
+
+    /// <summary>Counts the next placing as the first of its frame: for a widget that follows something else from now on.</summary>
+    protected void PlaceAnewThisFrame() => placedIn = -1;
 
     /// <summary>Loads a widget of this kind at once and puts it first under <paramref name="parent"/>, at its own size.</summary>
     protected static T? Spawn<T>(string template, Transform parent) where T : WorldAnchored
@@ -84,6 +106,7 @@ public abstract class WorldAnchored : SceneBehaviour
     /// </summary>
     protected void PlaceOver(Vector3 world, bool keepInArea = false, bool whole = false, bool asideWhenLowered = false, Vector3? heldWhileShown = null)
     {
+        heldIn = null;
         if (CameraManager.Instance.MainCamera is not { } camera || UIManager.Instance.UICamera is not { } ui)
             return;
         var viewport = camera.WorldToViewportPoint(world);
@@ -109,6 +132,7 @@ public abstract class WorldAnchored : SceneBehaviour
                 kept = KeptInside(new Vector2(kept.X + towardsMiddle * lowered * size.X * 1.5f, kept.Y), corners);
             }
             at = kept;
+            heldIn = corners;
         }
         if (whole && Transform.Parent is UIRect screen)
         {
@@ -118,9 +142,13 @@ public abstract class WorldAnchored : SceneBehaviour
                 return;
             }
             at = KeptInside(at, (screen.Rect.Min, screen.Rect.Max));
+            heldIn = heldIn is var (min, max) ? (Vector2.Max(min, screen.Rect.Min), Vector2.Min(max, screen.Rect.Max)) : (screen.Rect.Min, screen.Rect.Max);
         }
         Transform.LocalPosition = new Vector3(at, 0);
     }
+
+    /// <summary>What the last <see cref="PlaceOver"/> held the node inside, in its parent's units: the area, the screen or both.</summary>
+    private (Vector2 Min, Vector2 Max)? heldIn;
 
     /// <summary>
     /// Steps the node sideways off whichever of <paramref name="keepOff"/> it lies on, to the nearer side, level with where it stood;
@@ -139,6 +167,42 @@ public abstract class WorldAnchored : SceneBehaviour
             Transform.LocalPosition += new Vector3(-toLeft < toRight ? toLeft : toRight, 0, 0);
         }
     }
+
+    /// <summary>
+    /// Moves the node off whichever of <paramref name="keepOff"/> it lies on by the shortest way, up, down or to a side, that leaves
+    /// it inside what <see cref="PlaceOver"/> held it in, one that lands on none of the others first; a few passes, since moved off
+    /// one it may land on another. Where no way keeps it inside, it stays: a name held by the area stepped sideways off the spring's
+    /// panel over it went onto the team's panel, where only a small step down was needed.
+    /// </summary>
+    protected void StepOff(IReadOnlyList<Rect> keepOff)
+    {
+        if (Transform is not UIRect own || Transform.Parent is not { } space)
+            return;
+        for (int pass = 0; pass <= keepOff.Count; pass++)
+        {
+            var box = own.BoundsIn(space);
+            if (keepOff.FirstOrDefault(area => area.Overlaps(box)) is not { IsEmpty: false } area)
+                return;
+            Vector2? best = null;
+            bool bestClear = false;
+            foreach (var move in (ReadOnlySpan<Vector2>)[new(area.X - box.XMax, 0), new(area.XMax - box.X, 0), new(0, area.Y - box.YMax), new(0, area.YMax - box.Y)])
+            {
+                var moved = box with { X = box.X + move.X, Y = box.Y + move.Y };
+                if (heldIn is var (min, max) && (moved.X < min.X - HoldSlack || moved.XMax > max.X + HoldSlack || moved.Y < min.Y - HoldSlack
+                    || moved.YMax > max.Y + HoldSlack))
+                    continue;
+                bool clear = !keepOff.Any(other => other.Overlaps(moved));
+                if (best is not { } chosen || clear && !bestClear || clear == bestClear && move.Length() < chosen.Length())
+                    (best, bestClear) = (move, clear);
+            }
+            if (best is not { } step)
+                return;
+            Transform.LocalPosition += new Vector3(step, 0);
+        }
+    }
+
+    /// <summary>How far past its hold a node moved off something may reach: what rounding leaves over.</summary>
+    private const float HoldSlack = 0.5f;
 
     /// <summary>Off the screen until the next placing, as a point behind the camera is.</summary>
     protected void PutAway() => Transform.LocalPosition = BehindTheCamera;

@@ -29,7 +29,6 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     private Transform? feet;
     private Vector2? above;
     private Vector3? tailUnder;
-    private int placedIn = -1;
 
     /// <summary>
     /// Whether the button stands beside the head, for a captain under the place over it or for that place held down: once it has
@@ -77,7 +76,8 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     {
         feet = npc.transform;
         head = npc.HeadPoint != null ? npc.HeadPoint : npc.transform;
-        (placedIn, beside, held) = (-1, StaysBesideAfterHiding(feet), false);
+        (beside, held) = (StaysBesideAfterHiding(feet), false);
+        PlaceAnewThisFrame();
         drawnAt.Clear();
         following = this;
         PlaceThisFrame();
@@ -140,10 +140,8 @@ public sealed class EpisodeTalkBubble : WorldAnchored, IPointerDownHandler, IPoi
     /// </summary>
     public void PlaceThisFrame()
     {
-        if (placedIn == Clock.FrameCount)
-            return;
-        placedIn = Clock.FrameCount;
-        Place();
+        if (FirstPlacingThisFrame())
+            Place();
     }
 
     private void Place()

@@ -50,7 +50,7 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
                 return;
             PutOnWorldLayer(panel.Transform);
             component.anchor = headPoint;
-            component.placedIn = -1;
+            component.PlaceAnewThisFrame();
             made = component;
         }, loadAsync: false);
         return made;
@@ -102,17 +102,14 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
 
     protected override void OnLateFrame() => PlaceThisFrame();
 
-    private int placedIn = -1;
-
     /// <summary>
     /// Places the badge once a frame, before whatever keeps off it reads where it stands: a pointer placed before the badge in a
     /// frame kept off where it stood the frame before.
     /// </summary>
     private void PlaceThisFrame()
     {
-        if (anchor == null || placedIn == Clock.FrameCount)
+        if (anchor == null || !FirstPlacingThisFrame())
             return;
-        placedIn = Clock.FrameCount;
         PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
         KeepOffHud();
     }

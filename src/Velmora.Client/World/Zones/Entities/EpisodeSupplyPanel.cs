@@ -28,9 +28,29 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
         return made;
     }
 
-    protected override void OnLateFrame()
+    /// <summary>
+    /// The panels drawn on the screen, in <paramref name="space"/>, each placed for the frame first: what the names over task
+    /// materials keep off.
+    /// </summary>
+    public static IEnumerable<Rect> ShownIn(UIRect space) => ShownOfKindIn<EpisodeSupplyPanel>(space, panel =>
     {
-        if (anchor == null || anchor.SceneObject == null)
+        panel.PlaceThisFrame();
+        return panel.SceneObject.ActiveInHierarchy;
+    });
+
+    /// <summary>Where the panel stands this frame, in <paramref name="space"/>, placed first.</summary>
+    public Rect BoundsIn(UIRect space)
+    {
+        PlaceThisFrame();
+        return ((UIRect)Transform).BoundsIn(space);
+    }
+
+    protected override void OnLateFrame() => PlaceThisFrame();
+
+    /// <summary>Places the panel once a frame, before whatever keeps off it reads where it stands.</summary>
+    private void PlaceThisFrame()
+    {
+        if (anchor == null || anchor.SceneObject == null || !FirstPlacingThisFrame())
             return;
         // Never cut by the screen's edge: with the well gone past it but for a sliver at a corner, "2 refills" read "efills" there;
         // off the screen, the edge's pointer shows the way to it.

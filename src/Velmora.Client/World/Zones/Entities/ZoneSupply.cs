@@ -42,7 +42,7 @@ public sealed class ZoneSupply : ZoneBaseNpc
 
     /// <summary>Where the panel of refills stands while it shows, in the space of <paramref name="holder"/>.</summary>
     public Rect? PanelIn(UIRect holder) =>
-        statusTran is { SceneObject.ActiveInHierarchy: true } && statusTran.Transform is UIRect panel ? panel.BoundsIn(holder) : null;
+        statusTran is { SceneObject.ActiveInHierarchy: true, Transform: UIRect } ? statusTran.BoundsIn(holder) : null;
 
     public override void InitData(ZoneNpcData npc_data)
     {

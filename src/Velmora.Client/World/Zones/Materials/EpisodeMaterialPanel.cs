@@ -15,11 +15,13 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
     /// The names drawn on the screen, in <paramref name="space"/>: what the pointers at the screen's edge keep off, as they keep off
     /// the badges; Nerin's pointer by the water stood over the end of a floating lantern's name.
     /// </summary>
-    public static IEnumerable<Rect> ShownIn(UIRect space) => ShownOfKindIn<EpisodeMaterialPanel>(space, name =>
+    public static IEnumerable<Rect> ShownIn(UIRect space) => ShownOfKindIn<EpisodeMaterialPanel>(space, PlacedThisFrame);
+
+    private static bool PlacedThisFrame(EpisodeMaterialPanel name)
     {
-        name.Place();
+        name.PlaceThisFrame();
         return true;
-    });
+    }
 
     /// <summary>A panel over <paramref name="headPoint"/> of <paramref name="material"/>; null when the template is missing.</summary>
     public static EpisodeMaterialPanel? Create(Transform material, Transform headPoint)
@@ -41,20 +43,36 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
         lvTxt.Value = name;
         image.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
-        Place();
+        PlaceAnewThisFrame();
+        PlaceThisFrame();
     }
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnLateFrame() => PlaceThisFrame();
 
     /// <summary>
     /// Over the material, held inside the area where the badges over NPCs stand and never cut by the screen's edge, as the spring's
     /// panel is: a lantern near the top left corner had its name there, and it read "ing Lantern"; one up the lane lay under the top
-    /// bar. The material in sight holds it as its point in sight does.
+    /// bar. The material in sight holds it as its point in sight does. It keeps off the springs' panels, the badges over NPCs and
+    /// the names placed before it, the shortest way that keeps it so held: a lantern's name by the well lay over "2 refills", one
+    /// under a resident's badge read "Floating [badge]rn", and lanterns side by side would have their names one over the other.
+    /// Placed once a frame, before whatever keeps off it reads where it stands.
     /// </summary>
-    private void Place()
+    private void PlaceThisFrame()
     {
-        if (anchor == null)
+        if (anchor == null || !FirstPlacingThisFrame())
             return;
         PlaceOver(anchor.Position, keepInArea: true, whole: true, heldWhileShown: material?.Position);
+        if (Transform.Parent is not UIRect space)
+            return;
+        var keepOff = new List<Rect>();
+        foreach (var panel in EpisodeSupplyPanel.ShownIn(space).Concat(EpisodeNpcStatusPanel.ShownIn(space, null)))
+            keepOff.Add(panel.Grown(EpisodeNpcStatusPanel.HudGap));
+        foreach (var name in ShownOfKindIn<EpisodeMaterialPanel>(space, PlacedThisFrame, before: this))
+            keepOff.Add(name.Grown(NameGap));
+        if (keepOff.Count > 0)
+            StepOff(keepOff);
     }
+
+    /// <summary>Room kept between two names.</summary>
+    private const float NameGap = 4;
 }
