@@ -132,7 +132,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             Transform.LocalPosition = new Vector3(over, 0);
             return;
         }
-        float spread = PlacedAmong(ShownSiblings(), Transform.Parent);
+        float spread = PlacedAmong();
         var u = aimed;
         var target = EdgePoint(spread == Towards ? u : new Vector2(MathF.Cos(spread), MathF.Sin(spread)) * u.Length(), width, height, ceiling);
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, new Vector3(target.X, target.Y, 0), Math.Min(FollowFactor, 1));
@@ -379,24 +379,52 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
 
     /// <summary>
     /// This pointer's direction once the shown ones are placed round the ellipse by <see cref="PlacesRound"/>, each in the holder's
-    /// order kept off what it must not cover and off the squares of those placed before it.
+    /// order kept off what it must not cover and off the squares of those placed before it. The first of them placed in a frame
+    /// places them all: each would work out the same from the same bearings, and every one of them worked all of them out anew.
     /// </summary>
-    private float PlacedAmong(List<EpisodeNpcPoint> shown, Transform? holder)
+    private float PlacedAmong()
     {
+        var holder = Transform.Parent;
+        if (placedIn != Clock.FrameCount || placedUnder != holder)
+        {
+            (placedIn, placedUnder) = (Clock.FrameCount, holder);
+            PlaceShown(holder);
+        }
+        return PlacedThisFrame.TryGetValue(this, out float place) ? place : Bearing;
+    }
+
+    /// <summary>The frame and holder whose shown pointers <see cref="PlacedThisFrame"/> holds the places of.</summary>
+    private static int placedIn = -1;
+    private static Transform? placedUnder;
+    private static readonly Dictionary<EpisodeNpcPoint, float> PlacedThisFrame = [];
+
+    static EpisodeNpcPoint() => ProcessState.OnReset(() =>
+    {
+        (placedIn, placedUnder) = (-1, null);
+        PlacedThisFrame.Clear();
+    });
+
+    private void PlaceShown(Transform? holder)
+    {
+        PlacedThisFrame.Clear();
+        var shown = ShownSiblings();
         foreach (var point in shown)
             point.AimThisFrame();
         // Those that stand by what is seen of their NPCs, off the ellipse, are there already.
-        var standing = shown.Where(point => point.coveredAt != null && point.Transform is UIRect).Select(point =>
-            SquareAt(point.coveredAt!.Value, Math.Max(((UIRect)point.Transform).Rect.Width, ((UIRect)point.Transform).Rect.Height) / 2)).ToList();
-        int own = shown.IndexOf(this);
-        var ring = Enumerable.Range(0, shown.Count).Where(i => shown[i].coveredAt == null).ToList();
-        if (own >= 0 && !ring.Contains(own))
-            return coveredAt is { } over ? MathF.Atan2(over.Y, over.X) : Bearing;
-        var onRing = own < 0 ? [.. ring.Select(i => shown[i]), this] : ring.Select(i => shown[i]).ToList();
-        var places = PlacesRound(onRing.Select(point => point.Towards).ToList(), onRing.Select(point => point.Bearing).ToList(),
-            onRing.Select(point => point.Transform is UIRect square ? Math.Max(square.Rect.Width, square.Rect.Height) : 0).ToList(),
+        var standing = new List<Rect>();
+        var onRing = new List<EpisodeNpcPoint>();
+        foreach (var point in shown)
+        {
+            if (point.coveredAt is { } over && point.Transform is UIRect own)
+                standing.Add(SquareAt(over, Math.Max(own.Rect.Width, own.Rect.Height) / 2));
+            else if (point.coveredAt == null)
+                onRing.Add(point);
+        }
+        var places = PlacesRound(onRing.ConvertAll(point => point.Towards), onRing.ConvertAll(point => point.Bearing),
+            onRing.ConvertAll(point => point.Transform is UIRect square ? Math.Max(square.Rect.Width, square.Rect.Height) : 0),
             (i, start, placed) => onRing[i].KeptOffStick(start, holder, placed), standing, width, height, ceiling);
-        return places[own < 0 ? onRing.Count - 1 : ring.IndexOf(own)];
+        for (int i = 0; i < onRing.Count; i++)
+            PlacedThisFrame[onRing[i]] = places[i];
     }
 
     /// <summary>
