@@ -23,6 +23,7 @@ public sealed class StoryPlayerTests : PackagedWindowTest
             TD_Language:
               - { key: story_skip_title, content: Skip the story }
               - { key: story_skip_confirm, content: Skip? }
+              - { key: story_skip_to_end, content: Skip to the end? }
               - { key: story_skip_choose_first, content: Choose first }
               - { key: jueseyangcheng_tips5, content: Notice }
               - { key: story_auto, content: Auto }
@@ -134,7 +135,7 @@ public sealed class StoryPlayerTests : PackagedWindowTest
         Assert.False(SkipDimmed);
 
         PressBack();
-        Assert.True(Asking);
+        Assert.Equal("Skip?", Question);
         // The question's own back key turns it down, and the story stays where it was.
         PressBack();
         Assert.False(Asking);
@@ -150,6 +151,28 @@ public sealed class StoryPlayerTests : PackagedWindowTest
         Story.OnClickOption(1);
         Assert.False(SkipDimmed);
     }
+
+    [Fact]
+    public void The_skip_question_says_whether_it_stops_at_a_choice_or_ends_the_story()
+    {
+        Start(30102);
+        RunWindows(0.1f);
+        Story.OnClickSkip();
+        RunWindows(0.3f);
+        Assert.Equal("Skip?", Question);
+        PressBack();
+
+        // Past the choice no page waits for the player: the question promised a stop at a choice, and Confirm ended the story.
+        Story.OnSkipStory();
+        Story.OnClickOption(1);
+        RunWindows(0.1f);
+        Story.OnClickSkip();
+        RunWindows(0.3f);
+        Assert.Equal("Skip to the end?", Question);
+    }
+
+    private static string? Question =>
+        Windows.GetWnd<CommonMessage>(nameof(CommonMessage)) is { SceneObject.ActiveInHierarchy: true } box ? box.TxtContent.Value : null;
 
     private static bool SkipDimmed => Story.skipBtn.GetComponent<GrayUI>() is { IsGray: true };
 

@@ -16,14 +16,22 @@ public sealed partial class StoryUI
             return;
         }
 
-        UIHelper.ShowOkCancle(Language.GetStr("story_skip_confirm"), OnSkipStory, null, null, Language.GetStr("story_skip_title"), SkipDialog, false, EUIOptions.Layer_Pop);
+        // The question says where this skip lands: promising a stop at a choice in a story that has none read as if Confirm had
+        // failed when it ended the story.
+        string question = SkipStopAhead is null ? "story_skip_to_end" : "story_skip_confirm";
+        UIHelper.ShowOkCancle(Language.GetStr(question), OnSkipStory, null, null, Language.GetStr("story_skip_title"), SkipDialog, false, EUIOptions.Layer_Pop);
     }
 
     /// <summary>
     /// The page on screen when it is where a skip would stop, one that waits for the player's answer: from it a skip goes nowhere, so
     /// the button is dimmed there and says what the story waits for.
     /// </summary>
-    private TD_Story? SkipWaitsHere => curStoryData?.tdStory is { } shown && (shown.special_type != 0 || shown.options_id.Count > 0) ? shown : null;
+    private TD_Story? SkipWaitsHere => curStoryData?.tdStory is { } shown && IsStop(shown) ? shown : null;
+
+    /// <summary>The page that a skip from the page on screen stops at, or none when it runs to the story's end.</summary>
+    private TD_Story? SkipStopAhead => curStoryData?.tdStory is { } shown ? StoryManager.Chain(shown).FirstOrDefault(IsStop) : null;
+
+    private static bool IsStop(TD_Story page) => page.special_type != 0 || page.options_id.Count > 0;
 
     private void DimSkipWhereItWaits() => skipBtn.GetComponent<GrayUI>()?.SetGray(SkipWaitsHere != null);
 
@@ -36,7 +44,7 @@ public sealed partial class StoryUI
         if ((StoryType)shown.story_type is StoryType.MainLine or StoryType.Active or StoryType.SpecialTask)
             curStoryData.plan_id = StoryManager.Chain(shown).Select(page => page.plan_id).FirstOrDefault(plan => plan != 0);
 
-        if (StoryManager.Chain(shown).FirstOrDefault(page => page.special_type != 0 || page.options_id.Count > 0) is { } stop)
+        if (SkipStopAhead is { } stop)
         {
             mAutoPlay = false;
             curTime = 0;
