@@ -8,6 +8,7 @@ public sealed class ActivityChargeGift : ActivitySubPanel
     public Button BtnGet = null!;
     public Button BtnGeted = null!;
     public Text? CVTxt;
+    public Text? TxtAbout;
     public Image? RoleImg;
     public int FlexaSortOrder = 10;
     public Transform? FlexaRoot;
@@ -76,6 +77,14 @@ public sealed class ActivityChargeGift : ActivitySubPanel
         BtnGo.SetActive(status is TaskStatus.NotStarted or TaskStatus.Progressing);
         BtnGet.SetActive(status == TaskStatus.Finished);
         BtnGeted.SetActive(status == TaskStatus.Rewarded);
+        // Its words follow the gift's state: asked to make a first recharge already made, the player was left to wonder whether it
+        // had counted.
+        TxtAbout?.Value = Language.GetStr(status switch
+        {
+            TaskStatus.Finished => "activity_gift_about_paid",
+            TaskStatus.Rewarded => "activity_gift_about_claimed",
+            _ => "activity_gift_about",
+        });
     }
 
     public void RefreshRole(int roleId)
