@@ -80,6 +80,20 @@ public sealed partial class TimelinePlayer : SceneBehaviour
         DestroyGraph();
     }
 
+    /// <summary>
+    /// Ends it now as playing through would: its last frame shown, then stopped, telling <see cref="Stopped"/>. A scene's flight in
+    /// lands so at a press, where it held the player's taps until its end.
+    /// </summary>
+    public void Finish()
+    {
+        if (!IsPlaying)
+            return;
+        Time = Duration;
+        Evaluate();
+        Stop();
+        Stopped?.Invoke(this);
+    }
+
     /// <summary>Shows the frame at <see cref="Time"/> without advancing.</summary>
     public void Evaluate() => EvaluateAfter(0);
 

@@ -199,6 +199,7 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
     private void OnTimelineStoped(TimelinePlayer player)
     {
         Log.Game.Info(" -- OnTimelineStoped");
+        SceneCamera?.Position = player.Transform.Position;
         if (UIManager.Instance.GetWnd<ChallengeMain>(ChallengeMain.WindowName) is not { } window)
             return;
         window.ShowAllElements(true);
@@ -219,11 +220,7 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
         if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || timeLine == null)
             return;
         var tapped = BuildingUnderPointer();
-        timeLine.Time = timeLine.Duration;
-        timeLine.Evaluate();
-        SceneCamera?.Position = timeLine.Transform.Position;
-        timeLine.Stop();
-        OnTimelineStoped(timeLine);
+        timeLine.Finish();
         if (tapped != null && IsActive && IsKeydownActive)
             TapBuilding(tapped);
     }

@@ -27,11 +27,15 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
     private TimelinePlayer? hookedDirector;
     private bool entered;
 
+    // A press on the map that landed the flight in, kept for the bubble that comes under it until it is this old.
+    private const float HeldPressSeconds = 1.5f;
+    private (Vector2 At, float Since)? heldPress;
+
     private static ExpeditionControl Control => ExpeditionControl.Instance;
 
     public void Enter()
     {
-        (enterAnimationEnd, firstRefreshRoot, cameraMoveEnabled, entered) = (false, false, false, true);
+        (enterAnimationEnd, firstRefreshRoot, cameraMoveEnabled, entered, heldPress) = (false, false, false, true, null);
         mainCamera = CameraManager.Instance.MainCamera;
         if (CameraManager.Instance.BoardCamera is { } board && mainCamera != null)
         {
@@ -77,6 +81,7 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
 
     public void OnDirectorEnterPlayEnd(TimelinePlayer director)
     {
+        mainCamera?.Transform.SetPose(director.Transform.Position, director.Transform.Rotation);
         if (worldPoints.Count == 0)
         {
             foreach (var root in SceneTree.FindComponents<ExpeditionBubbleRoot>())
@@ -142,8 +147,44 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
                 ShownBars.Add(Bars[i].ScreenRect);
         }
 
+        LandFlightOnPress();
         foreach (var root in worldPoints.Values)
             root.UpdateRoot();
+        PressHeldBubble();
+    }
+
+    // The flight in welcomes the player, it does not hold him: a press on the map lands the camera at once, and the bubbles come
+    // with it. The press is kept for the bubble that comes where it fell, as the player saw the map then, so a tap aimed at a
+    // mission's place opens it; one that meets none is let go.
+    private void LandFlightOnPress()
+    {
+        if (hookedDirector is not { IsPlaying: true } flight || !InputState.PointerPressed || PointerSystem.IsPointerOverUI)
+            return;
+        heldPress = (InputState.PointerPosition, Clock.UnscaledTime);
+        flight.Finish();
+    }
+
+    private void PressHeldBubble()
+    {
+        if (heldPress is not { } press || !enterAnimationEnd)
+            return;
+        // The guide shows the way through the dock itself: a mission opened past it would leave its hand over nothing.
+        if (Clock.UnscaledTime - press.Since > HeldPressSeconds || GuideManager.Instance.HasGuiding)
+        {
+            heldPress = null;
+            return;
+        }
+
+        foreach (var root in worldPoints.Values)
+        {
+            if (root is { isActive: true, Bubble: { } bubble } && bubble.Btn is { SceneObject.ActiveInHierarchy: true, Transform: UIRect tap }
+                && tap.ContainsScreenPoint(press.At, tap.RootCanvas?.EventCamera))
+            {
+                heldPress = null;
+                bubble.OnBtnClick();
+                return;
+            }
+        }
     }
 
     private void InitWorld()
