@@ -164,9 +164,11 @@ public sealed partial class ExpeditionWorldManager : SingletonSceneBehaviour<Exp
         flight.Finish();
     }
 
+    // The dock's window is asked for as the camera lands and may still be loading: a mission opened before it would lie under it.
     private void PressHeldBubble()
     {
-        if (heldPress is not { } press || !enterAnimationEnd)
+        if (heldPress is not { } press || !enterAnimationEnd
+            || UIManager.Instance.GetWnd<ExpeditionMain>(ExpeditionMain.WindowName) is not { SceneObject.ActiveInHierarchy: true })
             return;
         // The guide shows the way through the dock itself: a mission opened past it would leave its hand over nothing.
         if (Clock.UnscaledTime - press.Since > HeldPressSeconds || GuideManager.Instance.HasGuiding)
