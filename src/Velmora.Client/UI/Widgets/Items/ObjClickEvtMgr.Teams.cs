@@ -55,20 +55,25 @@ public sealed partial class ObjClickEvtMgr
         CommonEvent.Raise(EEvtID.CommonRoleSelect, evt.ObjId, evt.bSelected ? Chosen : NotChosen, selection.MaxSelect);
     }
 
+    /// <summary>
+    /// The card already reads chosen while the question stands; any answer but Confirm (Cancel, the close button, a tap on the shade
+    /// or the back key) takes that back, so a card never reads chosen without being so.
+    /// </summary>
     private static void AskToTakeFromOtherTeam(long objId, int most)
     {
         int team = GameDataMgr.Instance.CardsData.GetCardInfo(objId)?.normalTeamID ?? 0;
-        UIHelper.ShowOkCancle(
+        void Keep()
+        {
+            ModuleManager.Get<ExpeditionControl>().InOtherTeamMembers.Remove(objId);
+            CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, NotChosen, most);
+        }
+        UIHelper.ShowOkCancleClose(
             Language.Format("biandui_tips_10", Language.GetStr("num_" + team)),
             () =>
             {
                 ModuleManager.Get<RoleSelectionControl>().SelectIds.Add(objId);
                 CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, Chosen, most);
             },
-            () =>
-            {
-                ModuleManager.Get<ExpeditionControl>().InOtherTeamMembers.Remove(objId);
-                CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, NotChosen, most);
-            });
+            Keep, Keep);
     }
 }
