@@ -152,9 +152,7 @@ public sealed partial class CardItem
     };
 
     /// <summary>A card held only by its normal team may still go (the expedition's window asks first); any other hold keeps it home.</summary>
-    private static string? ExpeditionRefusal(CardFull card) =>
-        (card.Status.BlockingStates(ECardStatus.ON_EXPEDITION) & ~(int)ECardStatus.NORMAL_TEAM) != 0
-        && card.Status.ExcludeState(ECardStatus.ON_EXPEDITION, out string why) != 0 ? why : null;
+    private static string? ExpeditionRefusal(CardFull card) => card.Status.ExpeditionHold(out string why, out _) != 0 ? why : null;
 
     /// <summary>Why the team being formed would not take the card, by the rule the services keep; null when it would.</summary>
     private static string? TeamRefusal(CardFull card) =>

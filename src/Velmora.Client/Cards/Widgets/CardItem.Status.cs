@@ -74,7 +74,8 @@ public sealed partial class CardItem
         var picker = Picker;
         bool preselected = picker.back.Count > 0 && picker.back.Contains(card.CardObjId);
         var wanted = GetWantCardStatus(out bool showAll);
-        string label = card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
+        string label = select_opt == ERoleSelectType.Expedition && card.Status.ExpeditionHold(out _, out string hold) != 0 && hold.Length > 0
+            ? hold : card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
         if (label.Length == 0 && TeamLists.Contains(select_opt))
             label = SameCardInTeam(card, picker);
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && GameDataMgr.Instance.HomeMMDDatas.OtherCardIdList.Contains(card.CardObjId))

@@ -257,13 +257,9 @@ public sealed partial class ExpeditionArray
             return true;
         if (excludeCode == (int)ECardStatus.NORMAL_TEAM && card.Status.BlockingStates(ECardStatus.ON_EXPEDITION) == (int)ECardStatus.NORMAL_TEAM)
             return TakeFromNormalTeam(card);
-        if (excludeCode == 1)
-        {
-            card.Status.ExcludeState(ECardStatus.ON_EXPEDITION, out string tip);
-            UIHelper.ShowTip(tip);
-        }
-        else
-            UIHelper.ShowTip(Language.Format("expedition_card_exclude", card.Status.GetShowStatusString(false, false, [ECardStatus.ON_EXPEDITION])));
+        // The tip names what truly keeps her: a keeper of a team who also climbs the tower is told of the climb, not of the team.
+        card.Status.ExpeditionHold(out string tip, out string hold);
+        UIHelper.ShowTip(hold.Length > 0 ? Language.Format("expedition_card_exclude", hold) : tip);
         return false;
     }
 

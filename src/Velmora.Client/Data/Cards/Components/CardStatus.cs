@@ -55,6 +55,19 @@ public sealed partial class CardStatus : CardComponent
         return FirstBlocking(excluded & (int)mState, out string msg) != 0 ? msg : null;
     }
 
+    /// <summary>
+    /// What keeps the card off an expedition once its normal team is set aside, since the Dock may ask that team to spare it: the
+    /// status, its tip and the label a card list shows for it ("" where the status has none); 0, "" and "" when nothing but that team
+    /// holds it. A keeper of team 1 who is also climbing the tower is kept by the climb.
+    /// </summary>
+    public int ExpeditionHold(out string tip, out string label)
+    {
+        int hold = FirstBlocking(BlockingStates(ECardStatus.ON_EXPEDITION) & ~(int)ECardStatus.NORMAL_TEAM, out tip);
+        string? shown = Priorities.Find(row => BitOf(row.action_state) == hold)?.show_status;
+        label = string.IsNullOrEmpty(shown) ? "" : Language.GetStr(shown);
+        return hold;
+    }
+
     /// <summary>Why the card may not live in a room of the home now (a status that keeps it away, as an expedition), or null.</summary>
     public string? RoomRefusal() => ExcludeState(ECardStatus.IN_ROOM, out string msg) != 0 ? msg : null;
 
