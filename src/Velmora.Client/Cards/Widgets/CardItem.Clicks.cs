@@ -32,8 +32,18 @@ public sealed partial class CardItem
             or ERoleSelectType.Arena3v3Defense or ERoleSelectType.DailyStage or ERoleSelectType.GongDou => CheckCardStateForFormation(),
         ERoleSelectType.Expedition or ERoleSelectType.Tower => Picker.onCheckClick?.Invoke(this, cardData) ?? true,
         ERoleSelectType.RoleCompose or ERoleSelectType.RoleExchange => canClick,
+        ERoleSelectType.MMD => CheckCardAtHome(),
         _ => true,
     };
+
+    /// <summary>A dancer of the home's stage must be at home: one away, as on an expedition, may not come, and a tap says why.</summary>
+    private bool CheckCardAtHome()
+    {
+        if (cardData?.Status.RoomRefusal() is not { } why)
+            return true;
+        UIHelper.ShowTip(why);
+        return false;
+    }
 
     /// <summary>A copy spent on evolution must be free: not busy, in a team, locked, on the main screen or in a room.</summary>
     private bool CheckCardStateEnabled()
@@ -148,6 +158,7 @@ public sealed partial class CardItem
         _ when TeamLists.Contains(select_opt) => TeamRefusal(card),
         ERoleSelectType.Expedition => ExpeditionRefusal(card),
         ERoleSelectType.Tower => TowerManager.ClimbRefusal(card),
+        ERoleSelectType.MMD => card.Status.RoomRefusal(),
         _ => null,
     };
 

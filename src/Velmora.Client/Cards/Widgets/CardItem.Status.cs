@@ -78,6 +78,8 @@ public sealed partial class CardItem
             ? hold : card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
         if (label.Length == 0 && TeamLists.Contains(select_opt))
             label = SameCardInTeam(card, picker);
+        else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && card.Status.RoomRefusal() != null)
+            label = card.Status.GetShowStatusString(false, false, [ECardStatus.IN_ROOM]) ?? "";
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && GameDataMgr.Instance.HomeMMDDatas.OtherCardIdList.Contains(card.CardObjId))
             label = Language.GetStr("roleselect_home_mmd_tip");
         else if (label.Length == 0 && select_opt == ERoleSelectType.Room && OtherRoomRefusal(card) != null)
