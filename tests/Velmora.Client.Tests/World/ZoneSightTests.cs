@@ -291,6 +291,36 @@ public sealed class ZoneSightTests : InstalledGameTest
     }
 
     [Fact]
+    public void A_chest_that_the_view_shows_under_the_stick_fades_and_stands_whole_clear_of_it()
+    {
+        const long Chest = 5202;
+        var (captain, _, _) = Enter(new ExZoneNpc { pb_npc_pst_id = Chest, pb_npc_id = 1102, pb_npc_type = 11, pb_pos = 8 });
+        StepUntil(() => scene.Entities.GetValueOrDefault(Chest)?.go.GetComponentInChildren<MeshRenderer>() is not null);
+        var chest = scene.Entities[Chest].transform;
+        var body = chest.SceneObject.GetComponentsInChildren<MeshRenderer>().Single(renderer => renderer.Name == "Body");
+        var camera = CameraManager.Instance.MainCamera!;
+        var stick = ((UIRect)EpisodeJoystickPanel.Shown!.Transform).ScreenRect;
+
+        // Up the path with the chest behind her, where the view shows it under the stick at the bottom left: it stood there solid,
+        // half under the stick's ring.
+        StandAt(captain, chest.Position + new Vector3(0, 0, 4));
+        Vector3 OnGround(Vector2 point)
+        {
+            var ray = camera.ScreenPointToRay(point);
+            return ray.PointAt((chest.Position.Y - ray.Origin.Y) / ray.Direction.Y);
+        }
+        for (int pass = 0; pass < 3; pass++)
+            StandAt(captain, captain.transform.Position + ((OnGround(camera.WorldToScreenRect(body.Bounds)!.Value.Center) - OnGround(stick.Center)) with { Y = 0 }));
+        Assert.True(camera.WorldToScreenRect(body.Bounds)!.Value.Overlaps(stick), "The view shows the chest under the stick.");
+        Assert.True(SeenThrough(body), "The chest under the stick is seen through.");
+
+        // Beside her, clear of the stick and of her: whole.
+        StandAt(captain, chest.Position + new Vector3(2, 0, 0));
+        Assert.False(camera.WorldToScreenRect(body.Bounds)!.Value.Overlaps(stick));
+        Assert.False(SeenThrough(body), "The chest clear of the stick stands whole.");
+    }
+
+    [Fact]
     public void The_stakes_of_the_ring_well_before_the_captain_fade_though_they_hide_none_of_her_and_those_beside_her_stand_whole()
     {
         var (captain, _, _) = Enter();
