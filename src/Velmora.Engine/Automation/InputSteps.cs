@@ -79,6 +79,21 @@ public static class InputSteps
         yield return Tap(point);
     }
 
+    /// <summary>
+    /// Drags from the middle of the node as the screen shows it, whatever lies over it, as soon as it is shown, onto the middle of the
+    /// second: where a guide's hand shows a drag begin, a mark that takes no press of its own, to see that the drag it shows does
+    /// what it says.
+    /// </summary>
+    [Step("drag-on PATH PATH")]
+    private static IEnumerator DragOn(Step step)
+    {
+        Vector2 point = default;
+        yield return step.Until(() => NodePath.Find(step.Word(0)) is { } node && new Rect(Vector2.Zero, Screen.Size).Contains(point = ScreenPlace.CenterOf(node))
+            ? null
+            : "it is not shown on the screen.");
+        yield return Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f);
+    }
+
     [Step("hold PATH SECONDS")]
     private static IEnumerator Hold(Step step) => AimThen(step, point => Sweep(point, point, step.Number(1)));
 

@@ -23,6 +23,9 @@ public sealed partial class UIRect
     /// <summary>The box of screen pixels around the rectangle, seen through its canvas's camera.</summary>
     public Rect ScreenRect => ToScreen(Rect, RootCanvas?.EventCamera);
 
+    /// <summary>The screen pixel over a point of the rectangle's own space, seen through its canvas's camera.</summary>
+    public Vector2 LocalToScreen(Vector2 localPoint) => ToScreen(new Rect(localPoint, Vector2.Zero), RootCanvas?.EventCamera).Min;
+
     /// <summary>The point of the rectangle's plane that lies under a screen point; false when the plane is not in that direction.</summary>
     [MethodImpl(VectorCode.CompiledOnTheMachine)]
     public bool TryScreenToWorld(Vector2 screenPoint, Camera? camera, out Vector3 worldPoint)

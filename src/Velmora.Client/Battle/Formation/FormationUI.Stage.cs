@@ -45,6 +45,17 @@ public sealed partial class FormationUI
         }
     }
 
+    /// <summary>
+    /// Where the member at <paramref name="pos"/> stands, feet to head, in <paramref name="space"/>, and whether a finger at a point of
+    /// that space would pick her up, as the stage finds the figure under a touch; null for no member.
+    /// </summary>
+    public (Rect Body, Func<Vector2, bool> PicksUp)? MemberIn(int pos, UIRect space)
+    {
+        if (formationStage is not { } shown || !stage.Enabled || EntityAt(pos) is not { IsValid: true } figure)
+            return null;
+        return (shown.BodyIn(figure.Position, space), point => shown.FigureUnder(space.LocalToScreen(point)) == figure);
+    }
+
     private void ShowStage()
     {
         formationStage ??= new FormationStage(stage);

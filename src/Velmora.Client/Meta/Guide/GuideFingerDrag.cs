@@ -45,6 +45,9 @@ public sealed class GuideFingerDrag : UIBehaviour
     /// <summary>Where the hand first presses, in the pointer's space.</summary>
     public Vector3 Start => begin;
 
+    /// <summary>Where the hand lifts, in the pointer's space.</summary>
+    public Vector3 End => end;
+
     /// <summary>Whether the way leads that way from its start, more than across.</summary>
     public bool Goes(HandSide side)
     {
@@ -63,7 +66,10 @@ public sealed class GuideFingerDrag : UIBehaviour
     }
 
     /// <summary>What the hand covers in <paramref name="space"/> over its whole way, from the point it presses to the one it lifts at.</summary>
-    public Rect? HandArea(UIRect space)
+    public Rect? HandArea(UIRect space) => HandEnds(space) is var (from, to) ? from.Union(to) : null;
+
+    /// <summary>What the hand covers in <paramref name="space"/> where it presses and where it lifts, its way between them left out.</summary>
+    public (Rect From, Rect To)? HandEnds(UIRect space)
     {
         if (FingerDrag.Transform is not UIRect hand)
             return null;
@@ -73,7 +79,7 @@ public sealed class GuideFingerDrag : UIBehaviour
         hand.LocalPosition = end;
         var to = hand.BoundsIn(space);
         hand.LocalPosition = now;
-        return from.Union(to);
+        return (from, to);
     }
 
     // The hand lies its length from the point it presses, on the side its wrist is turned to; the ripples stand round it.

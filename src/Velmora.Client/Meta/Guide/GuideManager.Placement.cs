@@ -103,6 +103,8 @@ public sealed partial class GuideManager
         if (sides.Any(side => Clear(side, mindFaces: true)))
             return;
         var pressed = pointer.LocalPosition;
+        if (finger.Drags && CarriedMember(node, space) is { } carried && PressCarried(finger, pointer, space, carried, sides, words, faces))
+            return;
         if (faces.Count > 0 && PointedControl(node) is { } target && pointer.Parent is { } parent)
         {
             var bounds = finger.Drags ? DrawnBounds(target, parent) : target.BoundsIn(parent);
@@ -118,6 +120,76 @@ public sealed partial class GuideManager
         if (!sides.Any(side => Clear(side, mindFaces: false)))
             finger.TurnTo(HandSide.Below);
     }
+
+    /// <summary>The member a formation step carries, where she stands and what a press there picks up; null for another step.</summary>
+    private static (Rect Body, Func<Vector2, bool> PicksUp)? CarriedMember(GuideNode node, UIRect space) =>
+        node.OperateType == GuideOperateType.SwapFormationPosition && node.Td_data.parameter_place is [var from, ..]
+            && UIManager.Instance.GetWnd(FormationWindow) is FormationUI { SceneObject.ActiveInHierarchy: true } window
+            ? window.MemberIn(from, space) : null;
+
+    // Where a press may pick the carried member up is looked for this many units apart across her. The hand pressing her keeps
+    // this far off words, which stand close round her, her captain mark and power at her feet: right down on them, it lay on
+    // the row that holds them.
+    private const float PressSearchStep = 4;
+    private const float PressWordsGap = 6;
+
+    /// <summary>
+    /// A drag that carries a member starts where a press picks her up, on her figure: pressed beside it, at her place's edge, the
+    /// hand showed a drag that lifted nobody, and lay sideways outside the grid. The way moves across itself to start there, as
+    /// long along itself and turned as the step sets it, so that the hand lifts as far on as it set, over the place she goes to.
+    /// The hand follows its tip, on the first side its way leaves free that holds it, and where it presses and where it lifts it
+    /// keeps whole on the screen, off the words and off the other figures and the plates over them; of those starts it takes the
+    /// one that covers least of her head, then of her, then lies nearest the step's own. On its way up it passes over her level
+    /// plate, as she does when carried. False, the hand left as it was, where no press on her holds it so.
+    /// </summary>
+    private static bool PressCarried(GuideFinger finger, Transform pointer, UIRect space, (Rect Body, Func<Vector2, bool> PicksUp) carried,
+        List<HandSide> sides, List<Rect> words, List<Rect> faces)
+    {
+        var (body, picksUp) = carried;
+        var head = KeepClearOfTips.HeadOf(body);
+        var others = faces.Where(face => face != body).ToList();
+        var screen = space.Rect;
+        var drag = finger.DragFinger;
+        var (begin, end) = (drag.Start, drag.End);
+        var at = pointer.LocalPosition with { Z = 0 };
+        var along = (end - begin).Length() > 0 ? Vector3.Normalize(end - begin) : Vector3.Zero;
+        bool Keeps(Rect hand) => Holds(screen, hand) && !words.Any(word => word.Grown(PressWordsGap).Overlaps(hand.Grown(-HandBareEdge)))
+            && !others.Any(face => face.Overlaps(hand.Grown(-HandBareEdge)));
+        foreach (var side in sides)
+        {
+            finger.TurnTo(side);
+            (float Head, float Body, float Off, Vector3 From)? best = null;
+            for (float x = body.X; x <= body.XMax; x += PressSearchStep)
+            {
+                for (float y = body.Y; y <= body.YMax; y += PressSearchStep)
+                {
+                    if (!picksUp(new Vector2(x, y)))
+                        continue;
+                    var from = new Vector3(x, y, 0) - at;
+                    var shift = from - begin;
+                    drag.SetRoutine(from, end + shift - along * Vector3.Dot(shift, along));
+                    if (drag.HandEnds(space) is not var (pressing, lifting) || !Keeps(pressing) || !Keeps(lifting))
+                        continue;
+                    var cost = (Covered(pressing, head), Covered(pressing, body), (from - begin).Length(), from);
+                    if (best is not { } so || (cost.Item1, cost.Item2, cost.Item3).CompareTo((so.Head, so.Body, so.Off)) < 0)
+                        best = cost;
+                }
+            }
+            if (best is { } found)
+            {
+                var shift = found.From - begin;
+                drag.SetRoutine(found.From, end + shift - along * Vector3.Dot(shift, along));
+                return true;
+            }
+        }
+        drag.SetRoutine(begin, end);
+        finger.TurnTo(HandSide.Below);
+        return false;
+    }
+
+    /// <summary>How much of <paramref name="area"/> the hand at <paramref name="hand"/> covers.</summary>
+    private static float Covered(Rect hand, Rect area) =>
+        MathF.Max(0, MathF.Min(hand.XMax, area.XMax) - MathF.Max(hand.X, area.X)) * MathF.Max(0, MathF.Min(hand.YMax, area.YMax) - MathF.Max(hand.Y, area.Y));
 
     /// <summary>
     /// The control the hand points at: the copy the step presses, or the grid's place whose keeper a formation step carries.
