@@ -236,10 +236,11 @@ public sealed partial class GuideManager
 
     /// <summary>Where the words shown at or below <paramref name="root"/> stand, in <paramref name="space"/>.</summary>
     private static IEnumerable<Rect> WordsIn(SceneObject root, UIRect space) =>
+        ShownTexts(root).Select(text => WordsOf(text, space)).Where(box => !box.IsEmpty);
+
+    private static IEnumerable<Text> ShownTexts(SceneObject root) =>
         root.GetComponentsInChildren<Text>()
-            .Where(text => text.Enabled && text.SceneObject.ActiveInHierarchy && text.Color.A > 0 && !string.IsNullOrWhiteSpace(text.Value))
-            .Select(text => WordsOf(text, space))
-            .Where(box => !box.IsEmpty);
+            .Where(text => text.Enabled && text.SceneObject.ActiveInHierarchy && text.Color.A > 0 && !string.IsNullOrWhiteSpace(text.Value));
 
     public void UpdateHalo()
     {
@@ -332,9 +333,49 @@ public sealed partial class GuideManager
     /// <summary>
     /// The words the hand keeps off: the step's, but where the step's own window is a dialog that dims what lies behind it, only
     /// its own, as what it dims is not read while it is up. Kept off the dimmed page's words below the close of the Level up window, the hand came down
-    /// onto the close from above, over the stamina at the top of the screen.
+    /// onto the close from above, over the stamina at the top of the screen. With the words, the tabs and buttons that are their
+    /// words, whole (<see cref="LabelsIn"/>).
     /// </summary>
-    private IEnumerable<Rect> HandWords(GuideNode node, UIRect space) => WordsOf(ReadStepWindows(node), node, space);
+    private IEnumerable<Rect> HandWords(GuideNode node, UIRect space)
+    {
+        var windows = ReadStepWindows(node).ToList();
+        var pressed = PointedControl(node)?.BoundsIn(space);
+        return WordsOf(windows, node, space).Concat(windows.SelectMany(window => LabelsIn(window, space, pressed)));
+    }
+
+    // A word is read on the tab or button that holds it this many levels up at most, and that its own place fills this much of:
+    // a tab or a button that is its name, not a panel that holds a caption among other things.
+    private const int LabelLevels = 3;
+    private const float LabelFill = 0.5f;
+
+    /// <summary>
+    /// The tabs and buttons that are their words, whole, in <paramref name="space"/>, but what the step presses and what lies under
+    /// it: kept off the words alone, the hand pointing at a keeper's card from the left lay on the Farewells tab beside its lock,
+    /// which its word leaves bare, and read as pointing at the tab.
+    /// </summary>
+    private static IEnumerable<Rect> LabelsIn(SceneObject root, UIRect space, Rect? pressed) =>
+        ShownTexts(root)
+            .Select(text => LabelOf(text, space))
+            .OfType<Rect>()
+            .Distinct()
+            .Where(box => pressed is not { } own || !box.Overlaps(own));
+
+    /// <summary>The tab or button a text is the word of, in <paramref name="space"/>; null for a text that is no control's name.</summary>
+    private static Rect? LabelOf(Text text, UIRect space)
+    {
+        var words = text.UIRect.BoundsIn(space);
+        Transform? node = text.Transform;
+        for (int level = 0; level <= LabelLevels && node != null; level++, node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<Control>() is not { } control)
+                continue;
+            if (control is not (Button or Toggle) || !control.Enabled || control.Transform is not UIRect rect)
+                return null;
+            var box = rect.BoundsIn(space);
+            return !box.IsEmpty && words.Width * words.Height >= LabelFill * box.Width * box.Height ? box : null;
+        }
+        return null;
+    }
 
     /// <summary>
     /// The step's windows that are read while it is up: where its own window is a dialog that dims what lies behind it, that dialog
