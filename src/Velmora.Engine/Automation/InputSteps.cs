@@ -70,13 +70,16 @@ public static class InputSteps
     /// mask that passes taps on, which a click would wait for in vain.
     /// </summary>
     [Step("tap-on PATH")]
-    private static IEnumerator TapOn(Step step)
+    private static IEnumerator TapOn(Step step) => OnceShown(step, Tap);
+
+    /// <summary>Waits until the first match is shown on the screen, then acts at its middle, whatever lies over it.</summary>
+    private static IEnumerator OnceShown(Step step, Func<Vector2, IEnumerator> act)
     {
         Vector2 point = default;
         yield return step.Until(() => NodePath.Find(step.Word(0)) is { } node && new Rect(Vector2.Zero, Screen.Size).Contains(point = ScreenPlace.CenterOf(node))
             ? null
             : "it is not shown on the screen.");
-        yield return Tap(point);
+        yield return act(point);
     }
 
     /// <summary>
@@ -85,14 +88,8 @@ public static class InputSteps
     /// what it says.
     /// </summary>
     [Step("drag-on PATH PATH")]
-    private static IEnumerator DragOn(Step step)
-    {
-        Vector2 point = default;
-        yield return step.Until(() => NodePath.Find(step.Word(0)) is { } node && new Rect(Vector2.Zero, Screen.Size).Contains(point = ScreenPlace.CenterOf(node))
-            ? null
-            : "it is not shown on the screen.");
-        yield return Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f);
-    }
+    private static IEnumerator DragOn(Step step) => OnceShown(step, point =>
+        Sweep(point, ScreenPlace.CenterOf(NodePath.Find(step.Word(1)) is { } goal ? goal : throw new StepFailure("The goal is not shown.")), 0.1f));
 
     [Step("hold PATH SECONDS")]
     private static IEnumerator Hold(Step step) => AimThen(step, point => Sweep(point, point, step.Number(1)));
