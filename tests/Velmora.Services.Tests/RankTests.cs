@@ -16,14 +16,31 @@ public sealed class RankTests : ServicesTest
         var reply = List(ash, Level);
         Assert.Equal((0, Level, 1), ((int)reply["code"]!, (int)reply["rank_type"]!, (int)reply["server_id"]!));
         var rows = reply["data"]!.AsArray();
-        Assert.Equal(11, rows.Count);
-        Assert.Equal(("900003", "Mabel", 45, 1), ((string)rows[0]!["uid"]!, (string)rows[0]!["nick_name"]!, (int)rows[0]!["rank_value"]!, (int)rows[0]!["rank"]!));
-        Assert.Equal(ashId, (string)rows[10]!["uid"]!);
-        Assert.Equal((ashId, 11), ((string)reply["member_rank"]!["uid"]!, (int)reply["member_rank"]!["rank"]!));
+        Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(row => (int)row!["rank"]!));
+        Assert.Equal(rows.Select(row => (int)row!["rank_value"]!).OrderDescending(), rows.Select(row => (int)row!["rank_value"]!));
+        Assert.Contains(rows, row => ((string)row!["uid"]!, (string)row!["nick_name"]!, (int)row!["rank_value"]!) == ("900003", "Mabel", 45));
+        int ashPlace = rows.Select(row => (string)row!["uid"]!).ToList().IndexOf(ashId) + 1;
+        Assert.True(ashPlace > 1);
+        Assert.Equal((ashId, ashPlace), ((string)reply["member_rank"]!["uid"]!, (int)reply["member_rank"]!["rank"]!));
 
         // A page starts where it is asked to and holds no more than it may.
         var page = List(ash, Level, pos: 3, count: 2)["data"]!.AsArray();
         Assert.Equal([4, 5], page.Select(row => (int)row!["rank"]!));
+    }
+
+    [Fact]
+    public void The_guilds_made_up_members_stand_in_the_ring_list_where_the_titles_on_their_cards_put_them()
+    {
+        var ash = SignIn("ash");
+        ash.CreateRole();
+        var rows = List(ash, Arena)["data"]!.AsArray();
+        var titles = rows.Select(row => (string)row!["uid"]!).Where(uid => long.Parse(uid) >= 810001)
+            .Select(uid => (Uid: uid, Title: (int)ash.Post("/user/rank/query_player_info", new { uid, player_id = "1", rank_type = "3" })["data"]!["pb_arena_rank"]!))
+            .ToList();
+        Assert.Contains(titles, each => each.Uid == "810001");
+        Assert.True(titles.Count > 10);
+        // Best fame first means the highest titles first: a card never shows a title above someone listed over him.
+        Assert.Equal(titles.Select(each => each.Title).OrderDescending(), titles.Select(each => each.Title));
     }
 
     [Fact]

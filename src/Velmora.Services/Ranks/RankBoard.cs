@@ -5,7 +5,7 @@ using Velmora.Services.Residents;
 namespace Velmora.Services.Ranks;
 
 /// <summary>
-/// The rank lists, worked out when asked from the stored players and the city's residents: force, gallery cards, arena fame, guilds
+/// The rank lists, worked out when asked from the stored players, the city's residents and the guilds' made-up members: force, gallery cards, arena fame, guilds
 /// by their boss progress, three-team wins and level. Ties go to the one who got there first, then to the lower uid.
 /// </summary>
 internal static class RankBoard
@@ -60,7 +60,11 @@ internal static class RankBoard
     private static List<RankEntry> Players(Transaction transaction, int type)
     {
         var tables = transaction.Realm.Tables;
-        var entries = tables.All<TD_Resident>().Select(resident => new RankEntry
+        // The guilds' made-up members stand in the lists as the people their cards show, beside the city's residents.
+        var folk = Services.Guilds.GuildRules.Registry(transaction).Guilds.Values
+            .SelectMany(guild => guild.Members).Where(member => member.MadeUp)
+            .Select(member => Services.Guilds.GuildFolk.AsResident(transaction, member.Uid)).OfType<TD_Resident>();
+        var entries = tables.All<TD_Resident>().Concat(folk).Select(resident => new RankEntry
         {
             Id = resident.id,
             Value = type switch
