@@ -109,8 +109,15 @@ public sealed class CharacterSelect : UIBaseWindow
         LightConfirm();
     }
 
-    /// <summary>Wear is dimmed until a keeper is chosen; a tap before that still says to choose first.</summary>
-    private void LightConfirm() => CountStep.Light(BtnConfirm, Selection.SelectIds.Count > 0);
+    /// <summary>
+    /// Wear is dimmed until a keeper is chosen, and while the one chosen has the outfit on already; a tap then still says which.
+    /// </summary>
+    private void LightConfirm() => CountStep.Light(BtnConfirm, Selection.SelectIds.Count > 0 && !ChosenWearIt());
+
+    private List<CardFull> Chosen() =>
+        [.. Selection.SelectIds.Select(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)).OfType<CardFull>()];
+
+    private bool ChosenWearIt() => roleSkin is { } skin && Chosen() is { Count: > 0 } chosen && chosen.All(card => card.DressId == skin.id);
 
     /// <summary>
     /// The list as wide as its first line of keepers, and the panel as wide as that, the question over it or the buttons under it,
@@ -164,6 +171,12 @@ public sealed class CharacterSelect : UIBaseWindow
         {
             UIHelper.ShowTip(Language.GetStr("huanzhuang_tips4"));
             RefreshPageEvt.Raise(EEvtID.DressOn);
+            return;
+        }
+
+        if (ChosenWearIt())
+        {
+            UIHelper.ShowTip(OutfitCheckView.Wears(Chosen(), skin));
             return;
         }
 

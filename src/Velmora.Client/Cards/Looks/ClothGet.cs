@@ -141,13 +141,24 @@ public sealed class ClothGet : UIBaseWindow
             Log.UI.Error("ClothGet: no role {0}", skin.role_id);
         SkinDrawing.Place(ImageDrawing.Transform, skin);
         Transform.Find("btn_group")?.SceneObject.SetActive(GameDataMgr.Instance.GetItemCount(skin.id) > 0);
+        OutfitCheckView.LightDressUp(BtnDressUp, skin);
     }
+
+    // Once she has it on, Dress up dims: a second press opened the picker again for her to put on what she wore.
+    private void OnDressed(WearDressSuccedEvt _) => OutfitCheckView.LightDressUp(BtnDressUp, roleSkin);
 
     public override void OnShow(bool show)
     {
         base.OnShow(show);
         if (show)
+        {
             CheckViewState.Reset();
+            EventManager.Instance.AddListener<WearDressSuccedEvt>(OnDressed);
+        }
+        else
+        {
+            EventManager.Instance.RemoveListener<WearDressSuccedEvt>(OnDressed);
+        }
         CheckView.SetActive(false);
         // Ended by a change of scene that the player did not make, as the main screen entered anew, the window was never closed: the
         // queue goes on as its close would have, to the picker of who wears it and the skins after it, once the next scene stands.

@@ -45,9 +45,31 @@ public sealed class OutfitCheckView(SceneObject hideRoot, Button close, Image dr
     {
         if (skin == null)
             return;
-        if (GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Count > 0)
-            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Pop);
+        if (WhyNoDressUp(skin) is { } why)
+            UIHelper.ShowTip(why);
         else
-            UIHelper.ShowTip(Language.GetStr("huanzhuang_tips3"));
+            CharacterSelect.Show(skin.id, true, null, EUIOptions.Layer_Pop);
     }
+
+    /// <summary>Dress up is lit while a keeper of the outfit's character could still put it on; dimmed, its tap says why not.</summary>
+    public static void LightDressUp(Button button, TD_RoleSkin? skin) => CountStep.Light(button, skin != null && CanDressUp(skin));
+
+    /// <summary>Whether a keeper of the outfit's character does not wear it yet.</summary>
+    private static bool CanDressUp(TD_RoleSkin skin) => GameDataMgr.Instance.CardsData.GetCards(skin.role_id).Any(card => card.DressId != skin.id);
+
+    /// <summary>
+    /// Why nobody can be dressed in the outfit: no keeper of its character, or every one of them wears it already; null while one
+    /// could still put it on.
+    /// </summary>
+    public static string? WhyNoDressUp(TD_RoleSkin skin)
+    {
+        if (CanDressUp(skin))
+            return null;
+        var cards = GameDataMgr.Instance.CardsData.GetCards(skin.role_id);
+        return cards.Count == 0 ? Language.GetStr("huanzhuang_tips3") : Wears(cards, skin);
+    }
+
+    /// <summary>What a tap says when the keepers chosen to wear the outfit have it on already.</summary>
+    public static string Wears(IReadOnlyList<CardFull> wearers, TD_RoleSkin skin) =>
+        Language.Format("huanzhuang_worn_already", wearers.Count > 0 ? wearers[0].Name : "", Language.GetStr(skin.name_str_id));
 }

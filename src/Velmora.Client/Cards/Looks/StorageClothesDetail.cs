@@ -32,13 +32,24 @@ public sealed class StorageClothesDetail : UIBaseWindow
         TextDesc.Value = Language.GetStr(skin.desc);
         UIHelper.SetImg(skin.drawing, ImageDrawing);
         ImageDrawing.SetNativeSize();
+        OutfitCheckView.LightDressUp(BtnDressUp, skin);
     }
+
+    // Once she has it on, Dress up dims: a second press opened the picker again for her to put on what she wore.
+    private void OnDressed(WearDressSuccedEvt _) => OutfitCheckView.LightDressUp(BtnDressUp, roleSkin);
 
     public override void OnShow(bool show)
     {
         base.OnShow(show);
         if (show)
+        {
             CheckViewState.Reset();
+            EventManager.Instance.AddListener<WearDressSuccedEvt>(OnDressed);
+        }
+        else
+        {
+            EventManager.Instance.RemoveListener<WearDressSuccedEvt>(OnDressed);
+        }
         CheckView.SetActive(false);
     }
 
