@@ -147,6 +147,8 @@ public sealed partial class EpisodeGuess
         {
             ShowRewardByScore(score);
             ShowAnima(result);
+            // The hands stay with the outcome while its mark stands; then the next round starts with none shown.
+            After(MarkerSeconds, ShowNoHands);
         }
         OnReset();
     }

@@ -24,6 +24,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     public Image groupierChooseShow = null!;
     public List<Sprite> playerChooseImgs = [];
     public List<Sprite> groupierChooseImgs = [];
+    public Sprite noHandImg = null!;
     public Text roundTimes = null!;
     public Button confirmBtn = null!;
     public Button closeBtn = null!;
@@ -70,6 +71,7 @@ public sealed partial class EpisodeGuess : UIBaseWindow
         roundIdx = 0;
         score = 0;
         OnReset();
+        ShowNoHands();
         EventManager.Instance.AddListener<EpisodeOnDseZoneEncounterNpc>(OnNpcChoose);
         EventManager.Instance.AddListener<EpisodeStepNpcOnlyUpdateEvent>(OnNpcChoose);
         armyAnima.Enabled = false;
@@ -150,10 +152,32 @@ public sealed partial class EpisodeGuess : UIBaseWindow
         }
     }
 
+    /// <summary>
+    /// Both hands back to unknown, as a round starts: the player's shows the hand picked for it, if one is. Not while a round is
+    /// under way, whose hands are shaking or shown.
+    /// </summary>
+    private void ShowNoHands()
+    {
+        if (playerChoose != None)
+            return;
+        ShowPickedHand();
+        groupierChooseShow.Sprite = noHandImg;
+    }
+
+    /// <summary>The player's side shows the hand picked, or the unknown hand while none is.</summary>
+    private void ShowPickedHand()
+    {
+        int picked = PickedHand();
+        playerChooseShow.Sprite = picked != None && picked <= playerChooseImgs.Count ? playerChooseImgs[picked - 1] : noHandImg;
+    }
+
+    /// <summary>A hand picked shows on the player's side; one tapped again is put back, and with it the hand shown.</summary>
     private void OnToggleChanged(int index, bool on)
     {
         if (on)
             GuessChooseShow(index, playerChooseShow, playerChooseImgs);
+        else if (playerChoose == None)
+            ShowPickedHand();
         ShowPlay();
     }
 

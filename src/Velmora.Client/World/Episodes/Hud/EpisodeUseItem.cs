@@ -9,6 +9,9 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
     public Text numTex = null!;
     public Button button = null!;
 
+    /// <summary>The name of a box shown as a prize, where the slot has room for one.</summary>
+    public Text? nameTex;
+
     private int itemId;
     private bool usable;
 
@@ -58,7 +61,7 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
         ShowDescription(group.icon, count, buff.buff_desc);
     }
 
-    /// <summary>A box the team holds, which only says what it is while held.</summary>
+    /// <summary>A box shown as a prize: its name where the slot has room for it, and what it holds while held.</summary>
     public void ShowPointItem(int id, long count)
     {
         usable = false;
@@ -67,6 +70,7 @@ public sealed class EpisodeUseItem : SceneBehaviour, IPointerDownHandler, IPoint
             Log.UI.Error("TD_item_box is null , id is " + id);
             return;
         }
+        nameTex?.Value = Language.GetStr(box.name_str_id);
         ShowDescription(box.icon_big, count, box.desc);
     }
 
