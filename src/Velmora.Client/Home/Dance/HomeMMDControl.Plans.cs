@@ -12,13 +12,19 @@ public sealed partial class HomeMMDControl
         CurMMDPlanData.tmp_decorator_list = GetCurDecoratorList().OfType<HomeMMDSceneAssetData>().ToList();
     }
 
-    /// <summary>Puts the current show's dancers on its formation, in place of those on stage.</summary>
+    /// <summary>
+    /// Puts the current show's dancers on its formation, in place of those on stage. A dancer away from home sits the show out, and a
+    /// tip says who, so that the place left empty reads as hers.
+    /// </summary>
     public void LoadPlanRole()
     {
         SetDancePosition(CurMMDPlanData.tmp_format_id);
         foreach (int position in DancerEntityDic.Keys.ToList())
             DestroyDanceRole(position);
         CreatDancer(CurMMDPlanData.tmp_role_list);
+        var away = CurMMDPlanData.tmp_role_list.Select(AwayDancer).OfType<CardFull>().ToList();
+        if (away.Count > 0)
+            UIHelper.ShowTip(away.Count == 1 ? Language.Format("mmd_dancer_away", away[0].Name) : Language.Format("mmd_dancers_away", away.Count));
     }
 
     /// <summary>Puts the current show's decorators on stage, in the show's order.</summary>

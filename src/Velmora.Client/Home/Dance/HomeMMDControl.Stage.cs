@@ -54,20 +54,31 @@ public sealed partial class HomeMMDControl
             CreatDanceRole(role);
     }
 
-    /// <summary>Puts a card at its place, in the dress it wears now; a card the player no longer has leaves the place empty.</summary>
+    /// <summary>
+    /// Puts a card at its place, in the dress it wears now; a card the player no longer has leaves the place empty, and so does one
+    /// away from home, as out on an expedition: a saved show whose dancer was sent out later danced her on the stage while her card
+    /// said she was out.
+    /// </summary>
     public void CreatDanceRole(HomeMMDRoleData? data)
     {
         if (data == null)
             return;
         DestroyDanceRole(data.pb_role_pos_id);
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(data.pb_role_pst_id) is not { } card
-            || !mDancerPointsDic.TryGetValue(data.pb_role_pos_id, out var point))
+        if (DancerCard(data) is not { } card || !mDancerPointsDic.TryGetValue(data.pb_role_pos_id, out var point))
             return;
         data.pb_role_skin_id = card.DressId;
         var dancer = EntityManager.Instance.CreateEntity<DanceEntity>(point.Position, DancerFacing);
         dancer.InitData(data);
         DancerEntityDic[data.pb_role_pos_id] = dancer;
     }
+
+    /// <summary>The card that dances a role: the player's, and at home; null for one he no longer has or one away.</summary>
+    public static CardFull? DancerCard(HomeMMDRoleData role) =>
+        GameDataMgr.Instance.CardsData.GetCardInfo(role.pb_role_pst_id) is { } card && card.Status.RoomRefusal() == null ? card : null;
+
+    /// <summary>The role's card when the player has it and it is away from home, as out on an expedition.</summary>
+    public static CardFull? AwayDancer(HomeMMDRoleData role) =>
+        GameDataMgr.Instance.CardsData.GetCardInfo(role.pb_role_pst_id) is { } card && card.Status.RoomRefusal() != null ? card : null;
 
     public void DestroyDanceRole(int pos_id)
     {

@@ -51,8 +51,9 @@ public sealed class HomeMMDChooseRoleUI : UIBaseWindow
         UpdatePos();
     }
 
-    /// <summary>The marks from the show's own dancers.</summary>
-    public void EnableShow() => ShowMarks(Control.CurMMDPlanData.tmp_role_list.Select(role => role.pb_role_pos_id));
+    /// <summary>The marks from the show's own dancers who can dance: the place of one away, or of a card gone, keeps its "+".</summary>
+    public void EnableShow() =>
+        ShowMarks(Control.CurMMDPlanData.tmp_role_list.Where(role => HomeMMDControl.DancerCard(role) != null).Select(role => role.pb_role_pos_id));
 
     /// <summary>The marks from the dancers standing on the stage.</summary>
     public void UpdateShow() => ShowMarks(Control.DancerEntityList.Select(dancer => dancer.roleData.pb_role_pos_id));
