@@ -34,7 +34,9 @@ public sealed partial class HomeRestaurantUI
             return;
         }
 
-        if (HomeManager.IsAwayFromHome(card.CardID))
+        bool away = HomeManager.IsAwayFromHome(card.CardID);
+        FilmFiguresAtStove(!away);
+        if (away)
         {
             KeepCooksPlace();
             return;

@@ -12,6 +12,7 @@ public sealed partial class HomeRestaurantUI
     private const string StateCameraName = "Main Camera_State0{0}";
     private const string TargetName = "UIModelShowTargetTexture";
     private const int StateCameraCount = 4;
+    private const int CookingCamera = 2;
     private const int MostSeats = 6;
 
     private readonly List<int> cookInteractBoxIds = [8712001, 8712002];
@@ -116,6 +117,19 @@ public sealed partial class HomeRestaurantUI
             camera.Target = cameraTargets[k - 1];
             camera.Enabled = true;
         }
+    }
+
+    /// <summary>
+    /// The cooking stove's camera films the figures of the room only while the cook stands at that stove: with her away, its picture
+    /// of a dish on the stove showed whichever guest walked past, as if she were the one cooking. The shut and free stoves' cameras
+    /// leave the figures out always.
+    /// </summary>
+    private void FilmFiguresAtStove(bool cookThere)
+    {
+        if (stateCameras[CookingCamera] is not { } camera)
+            return;
+        int figures = 1 << LayerDefine.EntityLayer;
+        camera.CullingMask = cookThere ? camera.CullingMask | figures : camera.CullingMask & ~figures;
     }
 
     private void ReleaseCameraTargets()
