@@ -126,6 +126,41 @@ internal static class ExpeditionHandlers
         return $"{UrgentAfterFightForced(call.Player)}";
     }
 
+    /// <summary>
+    /// A script that seats keepers in an expedition's own team sends that expedition out with them, at once and with none of its
+    /// asks or its cost, as the team window's Send would; emptying the team calls it back. The game never leaves such a team filled
+    /// with nothing out: its keepers read "On an expedition" while the dock said no team was out. The client is told the list anew.
+    /// </summary>
+    internal static void TeamSeated(Player player, int teamId)
+    {
+        if (player.Tables.All<TD_Expedition>().FirstOrDefault(row => row.team_id == teamId) is not { } row)
+            return;
+        var state = Refreshed(player);
+        bool seated = player.Team(teamId).Members.Count > 0;
+        if (!state.Records.TryGetValue(row.id, out var record))
+        {
+            if (!seated)
+                return;
+            record = new ExpeditionRecord
+            {
+                Type = row.expedition_type,
+                Stat = Unstart,
+                CreateTime = player.Now,
+                DisappearTime = row.expedition_type == Urgent ? player.Now + UrgentHours * 3600L : 0,
+                PosNum = FreePoint(player, state),
+            };
+            state.Records[row.id] = record;
+        }
+
+        if (seated)
+            (record.Stat, record.StartTime, record.FinishTime) = (Progression, player.Now, player.Now + row.expedition_time * 60L);
+        else if (record.Stat != Unstart)
+            (record.Stat, record.StartTime, record.FinishTime) = (Unstart, 0, 0);
+        var list = new DseGetExpeditionList();
+        list.pb_expedition_list.AddRange(Messages(player, state, _ => true));
+        player.Push(MessageIds.S2C_DseGetExpeditionList, list);
+    }
+
     private static int UrgentAfterFightForced(Player player)
     {
         var state = Refreshed(player);

@@ -41,7 +41,7 @@ internal static class TeamHandlers
 
     /// <summary>
     /// Makes a team of the player's cards of the kinds named, in its cells 2, 4, 6, 8, then 5, 1, 3..., for scripts that need a team
-    /// ready; whoever sat in it before stands up.
+    /// ready; whoever sat in it before stands up. An expedition's team goes out on it, or is called back once empty.
     /// </summary>
     [Control("team TEAM CARD...")]
     private static void Fill(ControlCall call)
@@ -55,6 +55,7 @@ internal static class TeamHandlers
                 ?? throw new Refusal(ErrorCode.BadRequest, $"The player owns no card {call.Number(word)}.");
             team.Add(FillOrder[word - 1], card);
         }
+        Expeditions.ExpeditionHandlers.TeamSeated(call.Player, call.Number(0));
     }
 
     [GameRequest(MessageIds.C2S_DceAddTeamMember)]
