@@ -137,6 +137,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         for (int i = 0; i < plans.Count; i++)
             CreatOrGet(i).Init(plans[i], cur_choose_data);
         PlayBtn.Transform.Parent!.SceneObject.SetActive(cur_choose_data != null);
+        CountStep.Light(PlayBtn, cur_choose_data == null || WhyNoPlay(cur_choose_data) == null);
         ShowEmpty(plans.Count == 0);
         bool room = plans.Count < HomeMMDConst.MaxPlanCount;
         NewBtn.SceneObject.SetActive(room);
@@ -233,10 +234,26 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     {
         if (cur_choose_data == null)
             return;
+        if (WhyNoPlay(cur_choose_data) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         Data.CurHomeMMDPlan.UpdateData(cur_choose_data);
         UIManager.Instance.HideUI(HomeMMDConst.PlanWindow);
         UIManager.Instance.ShowUI(HomeMMDConst.PlayWindow, true, EUIOptions.Layer_Panels,
             shown => shown.GetComponent<HomeMMDPlayUI>()?.Init(HomeMMDConst.PlanWindow), EShowEffect.Alpha);
+    }
+
+    /// <summary>
+    /// Why a show cannot play now, or null: one whose every dancer is away, as on an expedition, would play to an empty stage, so
+    /// Play is dimmed for it and waits for them.
+    /// </summary>
+    private static string? WhyNoPlay(HomeMMDPlanData plan)
+    {
+        var roles = plan.pb_role_list;
+        bool allAway = roles.Count > 0 && roles.All(role => HomeMMDControl.DancerCard(role) == null) && roles.Any(role => HomeMMDControl.AwayDancer(role) != null);
+        return allAway ? Language.GetStr("mmd_dancers_all_away") : null;
     }
 
     private void ShowKind(bool system)
