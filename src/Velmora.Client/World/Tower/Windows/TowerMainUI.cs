@@ -45,7 +45,7 @@ public sealed partial class TowerMainUI : UIBaseWindow
     /// <summary>The plate under the boss icons, shown only while it has a boss on it: an empty frame reads as something missing.</summary>
     public SceneObject ObjBossPlate = null!;
     public Image ImgBossHead = null!;
-    public Button BtnBossHead = null!;
+    public Button BtnBossCard = null!;
     public Text TxtBossName = null!;
     public Transform[] TranBossPopupPos = [];
     public TowerNpcDetailUI UINpcDetail = null!;
@@ -130,8 +130,8 @@ public sealed partial class TowerMainUI : UIBaseWindow
         BtnWeekAward.OnClick.AddListener(() => Tower.ShowWeeakAwardWindow());
         BtnBossAward.OnClick.AddListener(OnBtnBossAwardClick);
         BossInfoBtn.OnClick.AddListener(OnClickBossInfo);
-        // The bosses' one head spells out the first one's runes, as a tap on its runes does.
-        BtnBossHead.OnClick.AddListener(() => ShowRunes(UIBossIconList[0], BtnBossHead.SceneObject));
+        // A tap anywhere on the bosses' plate, as its words invite, spells out the runes of the one on the left, as a tap on them does.
+        BtnBossCard.OnClick.AddListener(() => ShowRunes(UIBossIconList[0], BtnBossCard.SceneObject));
         UISkip.onClick.AddListener(OnSkipClick);
         UIOutside?.onClick.AddListener(HideAllPopup);
         PopupsBack.onClick.AddListener(HideAllPopup);
