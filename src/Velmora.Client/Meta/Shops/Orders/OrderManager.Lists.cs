@@ -18,7 +18,8 @@ public sealed partial class OrderManager
         }, useLoginWeb: true);
     }
 
-    public void RequestSaleRecord(bool showServerWait)
+    /// <summary>Asks for the purchase records again; <paramref name="then"/> runs once they have come.</summary>
+    public void RequestSaleRecord(bool showServerWait, Action? then = null)
     {
         RecordStatus = DataStatus.Getting;
         if (showServerWait)
@@ -28,6 +29,7 @@ public sealed partial class OrderManager
             if (showServerWait)
                 UIHelper.UnlockServer(WebLock);
             OnGetSaleRecord(text);
+            then?.Invoke();
         }, (_, error) =>
         {
             if (showServerWait)

@@ -10,12 +10,20 @@ public sealed partial class OrderManager
     private const float PayHandOverSeconds = 5f;
     private const float QueryIntervalSeconds = 5f;
 
-    /// <summary>Buys a product; with yesterday's records it first asks for today's, and orders nothing.</summary>
+    /// <summary>
+    /// Buys a product; with records not yet come or of another day it first asks for today's, and goes on with the purchase once
+    /// they have come. A tap on a page whose records were still on their way, its price already shown, only fetched them, and the
+    /// player was left with no question and nothing bought. Records that the reply leaves out of date order nothing.
+    /// </summary>
     public void RequestBuy(int orderProductId)
     {
         if (IsDataOutOfDate())
         {
-            RequestSaleRecord(true);
+            RequestSaleRecord(true, () =>
+            {
+                if (!IsDataOutOfDate())
+                    RequestOrder(orderProductId);
+            });
             return;
         }
         RequestOrder(orderProductId);
