@@ -24,6 +24,9 @@ public sealed class FurnitureShop : UIBaseWindow
     public Menu menu = null!;
     public Transform transCoinParent = null!;
     public SceneObject objSort = null!;
+    public Text? ThemeOn;
+    public SceneObject? Empty;
+    public Text? EmptyLabel;
 
     private readonly List<SaleData> _SaleList = [];
     private EFurnitureType _filterType = EFurnitureType.Big;
@@ -147,12 +150,25 @@ public sealed class FurnitureShop : UIBaseWindow
         furScrollList.ChildCount = _SaleList.Count;
         furScrollList.ViewPort = furScrollList.UIRect.Size;
         furScrollList.ReBuild();
+        ShowTheme();
     }
+
+    // A theme chosen in the filter is named beside the sort, and a tab it leaves bare says so and how to see the rest.
+    private void ShowTheme()
+    {
+        string? theme = AnyTheme ? null : FurnitureDatas.GetStaticTheme(_themeID) is { } row ? Language.GetStr(row.name_str_id) : null;
+        ThemeOn?.SceneObject.SetActive(theme != null);
+        ThemeOn?.Value = theme == null ? "" : Language.Format("home_shop_theme_on", theme);
+        Empty?.SetActive(_SaleList.Count == 0 && shopSaleInfo != null);
+        EmptyLabel?.Value = theme == null ? Language.GetStr("home_shop_empty") : Language.Format("home_shop_empty_theme", theme);
+    }
+
+    private bool AnyTheme => _themeID < 1 || _themeID == int.MaxValue;
 
     // A pack is no piece of furniture: it is listed with the large pieces, under its theme.
     private bool IsShown(int itemId)
     {
-        bool anyTheme = _themeID < 1 || _themeID == int.MaxValue;
+        bool anyTheme = AnyTheme;
         if (DatasManager.Instance.GetData<TD_Furniture>(itemId) is { } row)
             return row.type == (int)_filterType && row.show_type < 1 && (anyTheme || row.group_id == _themeID);
         return _filterType == EFurnitureType.Big && DatasManager.Instance.GetData<TD_item_all>(itemId)?.item_type == FurnitureDatas.PackType
