@@ -41,27 +41,16 @@ public sealed partial class LocalAccountProvider : NativeMethods
         On("SDKGetDeviceID", _ => Device.UniqueId);
         On("SDKGetErrorCode", args => ErrorText(Number(args, 0)));
         On("SDKToClipboard", args => (Host.Current.Clipboard = Text(args, 0)) != null);
-        On("SystemShare", args => KeepShared(Text(args, 1)));
+        On("SystemShare", _ => RefuseShare());
         On("QuerySkuDetails", _ => Answer(OskelSdkCallbackListerner.CALLBACK_QUERY, 0, new JsonArray()));
         // Toasts, agreement confirmations, the help screen and the analytics have nobody to reach on a desktop.
         foreach (string silent in new[] { "showToast", "SDKConifrmAgreement", "SDKConfrimUnder", "ShowSupportFAQs", "SDKServerToServer", "SDKUserEventUpload" })
             On(silent, _ => { });
     }
 
-    /// <summary>A desktop has no share sheet: the picture is kept beside the others of the profile, and the share counts as done.</summary>
-    private static void KeepShared(string imagePath)
-    {
-        try
-        {
-            string kept = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(imagePath)) ?? ".", "shared.png");
-            File.Copy(imagePath, kept, overwrite: true);
-            Answer(OskelSdkCallbackListerner.CALLBACK_SHARE, 0, new JsonObject { ["R_CODE"] = 0, ["R_MSG"] = "" });
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Answer(OskelSdkCallbackListerner.CALLBACK_SHARE, OskelResultCode.ERROR_SHARE, Unavailable());
-        }
-    }
+    /// <summary>A desktop has no share sheet: the share is refused with the SDK's share failure, whose words say so.</summary>
+    private static void RefuseShare() =>
+        Answer(OskelSdkCallbackListerner.CALLBACK_SHARE, OskelResultCode.ERROR_SHARE, ErrorText(OskelResultCode.ERROR_SHARE));
 
     private static void SignIn(OskelLoginPlatform platform, string code = "", string uid = "")
     {

@@ -55,7 +55,7 @@ public sealed class ShareButtonScript : UIBehaviour
             UIHelper.ShowTip(Language.GetStr("share_tips_2"));
             return;
         }
-        OskelSDKMgr.Instance.OskelSDK?.SystemShare("", ScreenShotMgr.ShareImagePath,
-            () => UIHelper.ShowTip(Language.GetStr("share_tips_1")), () => UIHelper.ShowTip(Language.GetStr("share_tips_2")));
+        // A refusal is told in the SDK's own words for its code, as "Sharing is not on this device." where there is no share sheet.
+        OskelSDKMgr.Instance.OskelSDK?.SystemShare("", ScreenShotMgr.ShareImagePath, () => UIHelper.ShowTip(Language.GetStr("share_tips_1")), null);
     }
 }

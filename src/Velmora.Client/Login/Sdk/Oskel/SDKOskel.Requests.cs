@@ -143,7 +143,7 @@ public sealed partial class SDKOskel
     public override void SystemShare(string strShareText, string imagePath, Action? onSuccess, Action? onFailed)
     {
         OskelGameSDK.SystemShare(strShareText, imagePath);
-        Listener.OnSystemShareCallback = Answered("SystemShare Success  data: ", null, onSuccess, "SystemShare Failed code: ", (_, _) => onFailed?.Invoke());
+        Listener.OnSystemShareCallback = Answered("SystemShare Success  data: ", null, onSuccess, "SystemShare Failed code: ", ManagedThen(onFailed));
     }
 
     private static void OnUnderAgeAnswer(string payload, Action? onSuccess)
