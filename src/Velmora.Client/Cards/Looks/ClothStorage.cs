@@ -113,8 +113,11 @@ public sealed class ClothStorage : UIBaseWindow
     {
         Dropdown?.OnValueChanged.AddListener(OnDropdownValueChange);
         ClothScrollView.onItemRender = OnInitItem;
-        ToShop?.OnClick.AddListener(() => UIHelper.GoToShop((int)EShopType.Skin));
+        ToShop?.OnClick.AddListener(GoToOutfits);
+        More?.GetComponent<Button>()?.OnClick.AddListener(GoToOutfits);
     }
+
+    private static void GoToOutfits() => UIHelper.GoToShop((int)EShopType.Skin);
 
     protected override void OnFirstFrame() => ClothScrollView.ReBuild();
 
