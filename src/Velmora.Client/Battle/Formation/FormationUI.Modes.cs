@@ -83,8 +83,17 @@ public sealed partial class FormationUI
         foreach (var text in new[] { hetijiDes, buffDes })
         {
             text.SetActive(false);
-            // A tap anywhere closes the help again.
-            text.GetComponent<UIEventRaycast>()?.onClick.AddListener(() => text.SetActive(false));
+            // A tap anywhere closes the help again; one on the other note's button, which the shade covers, opens that note too.
+            if (text.GetComponent<UIEventRaycast>() is not { } shade)
+                continue;
+            shade.onClick.AddListener(() =>
+            {
+                text.SetActive(false);
+                var (other, otherText) = text == hetijiDes ? (buffBtn, buffDes) : (hetijiBtn, hetijiDes);
+                if (shade.LastClick is { } tap && other.SceneObject.ActiveInHierarchy && other.Transform is UIRect rect
+                    && rect.ContainsScreenPoint(tap.Position, tap.PressCamera))
+                    ShowHelp(otherText);
+            });
         }
     }
 

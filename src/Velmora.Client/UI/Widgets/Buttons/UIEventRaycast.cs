@@ -5,7 +5,14 @@ public class UIEventRaycast : Graphic, IPointerClickHandler
 {
     public Signal onClick { get; set; } = new();
 
-    public void OnPointerClick(PointerEvent eventData) => onClick.Invoke();
+    /// <summary>The click that <see cref="onClick"/> answers now, for a catcher that also asks where it fell.</summary>
+    public PointerEvent? LastClick { get; private set; }
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        LastClick = eventData;
+        onClick.Invoke();
+    }
 
     protected override void OnPopulateMesh(VertexBuilder mesh) => mesh.Clear();
 }
