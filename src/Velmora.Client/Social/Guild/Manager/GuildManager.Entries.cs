@@ -52,6 +52,12 @@ public sealed partial class GuildManager
             UIManager.Instance.ShowUI<GuildCreateUI>(CreateWindow, EUIOptions.Layer_Pop, window => window.SetMode(GuildCreateUI.EnumMode.Modify));
     }
 
+    /// <summary>Leaving can go through now: no contest runs. Its button is dimmed otherwise, and a tap still says why.</summary>
+    public static bool MayLeaveNow => Data.GongDouActivity?.IsInDate() != true;
+
+    /// <summary>Dissolving can go through now: no contest runs and nobody else is left in the guild.</summary>
+    public static bool MayDismissNow => MayLeaveNow && Data.CurGuildMemberList.Count < 2;
+
     public void EnterLeaveGuild()
     {
         if (!InGuild || Data.SelfMemberInfo is not { } self)

@@ -125,6 +125,8 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
         int p = self.Position;
         btnQuitGuild?.SetActive(Guilds.CheckCanDoOperation(EnumGuildOperation.LeaveGuild, p));
         btnDismissGuild?.SetActive(Guilds.CheckCanDoOperation(EnumGuildOperation.DismissGuild, p));
+        CountStep.Light(btnQuitGuild, GuildManager.MayLeaveNow);
+        CountStep.Light(btnDismissGuild, GuildManager.MayDismissNow);
         btnApplication?.Interactable = Guilds.CheckCanDoOperation(EnumGuildOperation.ManageApplication, p);
         btnModifyOptions?.Interactable = Guilds.CheckCanDoOperation(EnumGuildOperation.ModifyIcon, p)
             || Guilds.CheckCanDoOperation(EnumGuildOperation.ModifyDeclaration, p) || Guilds.CheckCanDoOperation(EnumGuildOperation.SetEntranceCond, p);
@@ -148,6 +150,9 @@ public sealed class GuildDetailInfoBoardUI : UIBehaviour
 
     public void ShowManageWindow(bool bShow)
     {
+        // The contest's dates and the member count move while the board stands: the buttons are lit as the menu opens.
+        if (bShow)
+            UpdateManageWindow();
         objManagePop?.SetActive(bShow);
         if (objManageList != null && objPopPos != null)
             objManageList.Transform.Position = objPopPos.Transform.Position;

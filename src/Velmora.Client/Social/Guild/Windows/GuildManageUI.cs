@@ -43,6 +43,8 @@ public sealed class GuildManageUI : UIBaseWindow
         int p = self.Position;
         btnQuitGuild.SetActive(Guilds.CheckCanDoOperation(EnumGuildOperation.LeaveGuild, p));
         btnDismissGuild.SetActive(Guilds.CheckCanDoOperation(EnumGuildOperation.DismissGuild, p));
+        CountStep.Light(btnQuitGuild, GuildManager.MayLeaveNow);
+        CountStep.Light(btnDismissGuild, GuildManager.MayDismissNow);
         btnApplication.Interactable = Guilds.CheckCanDoOperation(EnumGuildOperation.ManageApplication, p);
         btnModifyOptions.Interactable = Guilds.CheckCanDoOperation(EnumGuildOperation.ModifyIcon, p)
             || Guilds.CheckCanDoOperation(EnumGuildOperation.ModifyDeclaration, p)
