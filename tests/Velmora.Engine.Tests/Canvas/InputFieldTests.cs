@@ -102,6 +102,20 @@ public sealed class InputFieldTests : EngineTest
         Click(input);
         Type("'a' Enter");
         Assert.DoesNotContain(heard, line => line.StartsWith("submitted", StringComparison.Ordinal));
+
+        // A wrapped field that holds no line break: Enter ends it as a line's would, and a pasted break becomes a space.
+        heard.Clear();
+        input.EnterEnds = true;
+        input.Value = "";
+        Click(input);
+        Type("'hi' Enter");
+        Assert.Equal(["ended hi", "submitted hi"], heard);
+        Assert.True(input.TextComponent!.Wrap);
+        input.Value = "";
+        Click(input);
+        Host.Current.Clipboard = "one\ntwo";
+        Type("Control+V");
+        Assert.Equal("one two", input.Value);
     }
 
     [Fact]

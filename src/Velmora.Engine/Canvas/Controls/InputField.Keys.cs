@@ -24,7 +24,7 @@ public partial class InputField
             AnnounceChange(before.Value);
         }
 
-        if (!MultiLine && InputState.WasPressed(Key.Enter))
+        if (!KeepsLineBreaks && InputState.WasPressed(Key.Enter))
         {
             Unfocus();
             OnSubmit.Invoke(Value);
@@ -51,7 +51,7 @@ public partial class InputField
             case Key.Backspace or Key.Delete:
                 editor.DeleteTo(key == Key.Backspace ? editor.Previous : editor.Next);
                 break;
-            case Key.Enter when MultiLine:
+            case Key.Enter when KeepsLineBreaks:
                 Insert("\n");
                 break;
             case Key.A when control:
@@ -66,7 +66,7 @@ public partial class InputField
         }
     }
 
-    private void Insert(string text) => editor.Insert(text, Kind, MultiLine, CharacterLimit);
+    private void Insert(string text) => editor.Insert(text, Kind, KeepsLineBreaks, CharacterLimit);
 
     private void Copy(bool cut)
     {

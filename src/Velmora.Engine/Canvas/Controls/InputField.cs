@@ -28,6 +28,13 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
     [Saved]
     public bool MultiLine { get; set; }
 
+    /// <summary>With <see cref="MultiLine"/>, the text still wraps, but it holds no line break: Enter ends the edit as in a field of one line.</summary>
+    [Saved]
+    public bool EnterEnds { get; set; }
+
+    /// <summary>Enter and pasted line breaks start new lines.</summary>
+    private bool KeepsLineBreaks => MultiLine && !EnterEnds;
+
     [Saved]
     public string Value
     {
