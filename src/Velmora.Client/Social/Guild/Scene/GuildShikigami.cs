@@ -150,6 +150,8 @@ public sealed class GuildShikigami : Entity
         m_NavMeshObstacle = go.AddComponent<NavigationObstacle>();
         m_NavMeshObstacle.Enabled = true;
         m_NavMeshObstacle.Carves = true;
+        // A body for a tap to meet: a tap on a member stops at her, where it went through to the building behind her and opened it.
+        AttachComponent<CommonPhysics>().GetCapuseCollider(typeof(CapsuleCollider));
         // The tips keep off the members walking the square, their faces above all; the boards keep off them by their own rule.
         var mark = go.GetOrAddComponent<KeepClearOfTips>();
         mark.TipsAlone = true;
