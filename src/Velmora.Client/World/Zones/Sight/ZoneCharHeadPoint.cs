@@ -57,12 +57,18 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
             return;
         }
 
+        HangOver(monster.transform, headPoint.Position);
+    }
+
+    /// <summary>Puts the marker's point over <paramref name="head"/> of <paramref name="owner"/>, whatever the owner's scale.</summary>
+    internal void HangOver(Transform owner, Vector3 head)
+    {
         if (anchor == null)
             anchor = new SceneObject(AnchorName).Transform;
-        anchor.SetParent(monster.transform, keepWorldPose: false);
-        float scale = monster.transform.LocalScale.X;
+        anchor.SetParent(owner, keepWorldPose: false);
+        float scale = owner.LocalScale.X;
         anchor.LocalScale = scale != 0 ? Vector3.One / scale : Vector3.One;
-        anchor.Position = headPoint.Position;
+        anchor.Position = head;
         anchor.LocalPosition = new Vector3(0, anchor.LocalPosition.Y + Lift, 0);
     }
 
@@ -113,12 +119,17 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
         TanHaoObj.SetActive(false);
     }
 
-    /// <summary>Over a monster that the fog of war hides, the marker hides too.</summary>
+    /// <summary>
+    /// Over a monster that the fog of war hides, the marker hides too. A monster in sight holds its marker inside the area where the
+    /// badges over NPCs stand, aside from its head where that holds it down, as theirs, and never cut by the screen's edge: one near
+    /// the top of the screen had its mark and its cost touching the section's name and stars, or half past the edge over them while
+    /// its head was past it. One wholly out of sight takes its marker with it.
+    /// </summary>
     protected override void OnLateFrame()
     {
         if (anchor == null)
             return;
-        PlaceOver(anchor.Position);
+        PlaceOver(anchor.Position, keepInArea: true, whole: true, asideWhenLowered: true, heldWhileShown: anchor.Parent?.Position);
         if (SceneObject.GetComponent<CanvasGroup>() is { } group)
             group.Alpha = anchor.Parent is { } owner && owner.SceneObject.Layer == LayerDefine.EpisodeCharHideLayer ? 0 : 1;
     }
