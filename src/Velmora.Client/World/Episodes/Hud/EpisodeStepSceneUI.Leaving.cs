@@ -55,7 +55,7 @@ public partial class EpisodeStepSceneUI
     }
 
     /// <summary>The boss's word while it shows under the title.</summary>
-    private UIRect? BossWordShown => bossTipObj.ActiveInHierarchy ? bossTipObj.Transform as UIRect : null;
+    public UIRect? BossWordShown => bossTipObj.ActiveInHierarchy ? bossTipObj.Transform as UIRect : null;
 
     private void BossTipGivesWay()
     {

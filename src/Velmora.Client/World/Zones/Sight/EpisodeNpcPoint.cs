@@ -564,6 +564,12 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
         width = area.X / 2 - offestX;
         height = area.Y / 2 - Math.Min(offestY, offestBottom);
         ceiling = area.Y / 2 - offestY;
+        // While the boss's word shows under the title, the top of the ellipse is cut below it, so that the pointers up there stand
+        // under it each on its own bearing: kept off it along the ellipse, those up the path beyond it went round its ends and down
+        // the screen's side, where the spring's stood below a chest's badge, over the chest.
+        if (Transform is UIRect own && Transform.Parent is { } holder
+            && SceneObject.GetComponentInParent<EpisodeStepSceneUI>()?.BossWordShown is { } word)
+            ceiling = Math.Min(ceiling, word.BoundsIn(holder).Y - StickGap - DrawnAcross(own) / 2 - 1);
     }
 
     private Vector2 LayoutArea()
