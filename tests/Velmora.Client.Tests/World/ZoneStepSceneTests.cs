@@ -180,6 +180,35 @@ public sealed class ZoneStepSceneTests : InstalledGameTest
             $"The box kept for her, {kept}, is not much larger than her figure, {figure}.");
     }
 
+    // The captain standing behind a spring's well, so that the panel over the well is seen on her legs, at either size of screen:
+    // "2 refills" lay over them. It moves off her the shortest way and stays inside the area where the badges stand.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_springs_panel_keeps_off_the_captain_standing_behind_its_well(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var captain = Enter(Team(1, Liora + 100));
+        UIManager.Instance.ShowUI(EpisodeStepSceneUI.WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.None);
+        GameLoop.StepFor(0.5f);
+        var well = new SceneObject("Well").Transform;
+        well.Position = captain.transform.Position;
+        var panel = EpisodeSupplyPanel.Create(well, new Vector3(0, 0.4f, 0));
+        Assert.NotNull(panel);
+        GameLoop.StepFor(0.2f);
+
+        var space = (UIRect)panel.Transform.Parent!;
+        var box = panel.BoundsIn(space);
+        var figure = EpisodeStepSceneUI.CaptainsShownIn(space);
+        Assert.NotEmpty(figure);
+        Assert.DoesNotContain(figure, part => part.Overlaps(box));
+        var (min, max) = AnchorArea.Current!.CornersIn(space);
+        Assert.True(box.X >= min.X - 0.5f && box.XMax <= max.X + 0.5f && box.Y >= min.Y - 0.5f && box.YMax <= max.Y + 0.5f,
+            $"the panel at {box} left the area {min} to {max}");
+        panel.SceneObject.Destroy();
+        well.SceneObject.Destroy();
+    }
+
     [Theory]
     // Just right of the start, near the camera, where the view looking down drew a standing figure leaning some 23 degrees; and
     // up the path on the left, further off.

@@ -57,7 +57,12 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
         PlaceOver(anchor.Position + lift, keepInArea: true, whole: true, heldWhileShown: anchor.Position);
         // It lies under the HUD: the boss's word under the title covered "2 refills" for its two seconds, the more so on a squarer
         // screen, which shows the spring nearer the middle.
-        if (EpisodeStepSceneUI.instance is { SceneObject.ActiveInHierarchy: true } hud && Transform.Parent is { } space)
-            StepAside(hud.HudCoversIn(space, EpisodeNpcStatusPanel.HudGap));
+        if (EpisodeStepSceneUI.instance is not { SceneObject.ActiveInHierarchy: true } hud || Transform.Parent is not { } space)
+            return;
+        var covers = hud.HudCoversIn(space, EpisodeNpcStatusPanel.HudGap);
+        StepAside(covers);
+        // Nor does it lie on the captains, the shortest way that keeps it held and off the HUD: with the captain standing behind the
+        // well, "2 refills" lay over her legs.
+        StepOff([.. covers, .. EpisodeStepSceneUI.CaptainsShownIn(space)]);
     }
 }
