@@ -290,6 +290,38 @@ public sealed class ZoneSightTests : InstalledGameTest
         effects.Destroy();
     }
 
+    // A stone lantern by the path with the spring's well just behind it, as at the Ferry Steps' start: its roof hid half the well,
+    // the panel of refills standing against it. It fades while it stands before the well, and stands whole beside it.
+    [Fact]
+    public void A_prop_before_a_springs_well_fades_and_stands_whole_beside_it()
+    {
+        const long Spring = 5203;
+        var (captain, _, _) = Enter(new ExZoneNpc
+        {
+            pb_npc_pst_id = Spring, pb_npc_id = 4101, pb_npc_type = 41, pb_pos = 3, pb_npc_data = """{"count":2}""",
+        });
+        var spring = scene.Entities[Spring].transform;
+        // Off to the spring's right and nearer the camera, so that the lantern before the well is not before her.
+        StandAt(captain, spring.Position + new Vector3(3, 0, -1.5f));
+        var eye = CameraManager.Instance.MainCamera!.Transform;
+        var well = Renderer.DrawnBoundsOf(spring.SceneObject, drawn => drawn is MeshRenderer)!.Value.Center;
+        var lantern = new SceneObject("StoneLantern");
+        var roof = new SceneObject("Roof", lantern.Transform).AddComponent<MeshRenderer>();
+        (roof.Mesh, roof.SharedMaterial) = (Primitives.Box(Color.Gray), new Material(Shader.Find("Shaders/Scenery")));
+        lantern.Transform.LocalScale = new Vector3(0.6f);
+        lantern.AddComponent<FadesBeforeCaptain>();
+        lantern.Transform.Position = well + (eye.Position - well).Normalized * 1.5f;
+        GameLoop.StepFor(0.5f);
+        Assert.True(roof.StandsBetween(eye.Position, well), "The lantern stands between the camera and the well.");
+        Assert.False(roof.StandsBetween(eye.Position, Middle(captain)), "The lantern hides none of the captain.");
+        Assert.True(SeenThrough(roof), "The lantern before the well is seen through.");
+
+        lantern.Transform.Position = spring.Position + new Vector3(-3, 0, 0);
+        GameLoop.StepFor(0.5f);
+        Assert.False(SeenThrough(roof), "The lantern beside the well stands whole.");
+        lantern.Destroy();
+    }
+
     [Fact]
     public void A_chest_that_the_view_shows_under_the_stick_fades_and_stands_whole_clear_of_it()
     {

@@ -26,6 +26,16 @@ public sealed class ZoneSupply : ZoneBaseNpc
     private SceneObject? supplyModel;
     private SceneObject? supplyEffect;
 
+    private static readonly List<ZoneSupply> Standing = [];
+
+    static ZoneSupply() => ProcessState.OnReset(Standing.Clear);
+
+    /// <summary>The springs standing in the section now: what stands before one fades, as before the captain.</summary>
+    public static IReadOnlyList<ZoneSupply> StandingNow => Standing;
+
+    /// <summary>The spring's well and its frame, as drawn.</summary>
+    public SceneObject? Look => supplyModel;
+
     /// <summary>
     /// What the screen shows of the spring, its well and the panel over it, each in the space of <paramref name="holder"/>: the
     /// pointers at the screen's edge keep off them.
@@ -60,6 +70,8 @@ public sealed class ZoneSupply : ZoneBaseNpc
         InitStatusPanel(npc_data.supplyData);
         AddObstacleCollider(LayerDefine.EntityLayer);
         AddInCollider();
+        if (!Standing.Contains(this))
+            Standing.Add(this);
     }
 
     /// <summary>
@@ -100,6 +112,7 @@ public sealed class ZoneSupply : ZoneBaseNpc
 
     protected override void OnDespawn()
     {
+        Standing.Remove(this);
         statusTran?.SceneObject.Destroy();
         statusTran = null;
         EffectManager.Instance.DespawnEffect(supplyModel?.Transform);

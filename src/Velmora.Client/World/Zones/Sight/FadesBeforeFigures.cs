@@ -53,8 +53,12 @@ public abstract class FadesBeforeFigures : SceneBehaviour
     private int sightCount;
     private readonly List<Rect> covers = [];
 
-    /// <summary>A figure to keep in sight: its drawn model, and how fast it walks.</summary>
-    protected readonly record struct Figure(SceneObject Model, Vector3 Velocity);
+    /// <summary>
+    /// A figure to keep in sight: its drawn model, and how fast it walks; with <paramref name="InBand"/> off, what stands in the band
+    /// before the camera (<see cref="NearBand"/>) does not fade for it, only what hides some of it: a well up the path had the
+    /// Mist Gate's stakes between it and the camera fade though they stood clear of it.
+    /// </summary>
+    protected readonly record struct Figure(SceneObject Model, Vector3 Velocity, bool InBand = true);
 
     /// <summary>Adds the figures walking now that are kept in sight.</summary>
     protected abstract void AddFigures(List<Figure> figures);
@@ -147,10 +151,12 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         private float feetDepth;
         private Frustum view;
 
-        public void LookAt(Camera camera, Bounds kept, Vector3 feet)
+        private bool inBand;
+
+        public void LookAt(Camera camera, Bounds kept, Vector3 feet, bool inBand)
         {
             (this.camera, this.kept, screen, pointsFound) = (camera, kept, camera.WorldToScreenRect(kept), false);
-            (feetDepth, view) = (Depth(feet), camera.Frustum);
+            (feetDepth, view, this.inBand) = (Depth(feet), camera.Frustum, inBand);
         }
 
         /// <summary>How far the point lies ahead of the camera along its line of sight.</summary>
@@ -161,7 +167,7 @@ public abstract class FadesBeforeFigures : SceneBehaviour
         /// line of sight, where the camera shows some of it: one it has passed stands whole behind it.
         /// </summary>
         public bool InBandBefore(MeshRenderer renderer, float band) =>
-            band > 0 && Depth(renderer.Bounds.Center) < feetDepth - band && view.Touches(renderer.Bounds);
+            inBand && band > 0 && Depth(renderer.Bounds.Center) < feetDepth - band && view.Touches(renderer.Bounds);
 
         /// <summary>
         /// Whether the renderer stands between the camera and at least <paramref name="needed"/> points of the box; one that the
@@ -193,14 +199,14 @@ public abstract class FadesBeforeFigures : SceneBehaviour
             return;
         figures.Clear();
         AddFigures(figures);
-        foreach (var (model, velocity) in figures)
+        foreach (var (model, velocity, inBand) in figures)
         {
             if (!model.ActiveInHierarchy || Renderer.DrawnBoundsOf(model, drawn, renderer => renderer is MeshRenderer) is not { } box)
                 continue;
             box = AboveFeet(box with { Size = box.Size * (1 + Margin) }, model.Transform.Position.Y);
             if (sightCount == sights.Count)
                 sights.Add(new Sight());
-            sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }), model.Transform.Position);
+            sights[sightCount++].LookAt(camera, box.Including(box with { Center = box.Center + velocity * LeadSeconds }), model.Transform.Position, inBand);
         }
     }
 
