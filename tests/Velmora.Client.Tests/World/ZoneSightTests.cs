@@ -322,6 +322,33 @@ public sealed class ZoneSightTests : InstalledGameTest
         lantern.Destroy();
     }
 
+    // A floating lantern bobbing by the spring: its name lay over the well's drawing.
+    [Fact]
+    public void A_task_materials_name_keeps_off_a_springs_well()
+    {
+        const long Spring = 5204;
+        var (captain, _, _) = Enter(new ExZoneNpc
+        {
+            pb_npc_pst_id = Spring, pb_npc_id = 4101, pb_npc_type = 41, pb_pos = 3, pb_npc_data = """{"count":2}""",
+        });
+        var spring = (ZoneSupply)scene.Entities[Spring];
+        StandAt(captain, spring.transform.Position + new Vector3(3, 0, -1.5f));
+        var lantern = new SceneObject("FloatingLantern").Transform;
+        lantern.Position = Renderer.DrawnBoundsOf(spring.go, drawn => drawn is MeshRenderer)!.Value.Center + new Vector3(0.3f, 0, 0);
+        var name = EpisodeMaterialPanel.Create(lantern, lantern);
+        Assert.NotNull(name);
+        name.Show("Floating Lantern");
+        GameLoop.StepFor(0.2f);
+
+        var space = (UIRect)name.Transform.Parent!;
+        var box = ((UIRect)name.Transform).BoundsIn(space);
+        var well = spring.WellIn(space);
+        Assert.NotNull(well);
+        Assert.False(box.Overlaps(well.Value), $"the name at {box} lies over the well at {well}");
+        name.SceneObject.Destroy();
+        lantern.SceneObject.Destroy();
+    }
+
     [Fact]
     public void A_chest_that_the_view_shows_under_the_stick_fades_and_stands_whole_clear_of_it()
     {

@@ -42,13 +42,19 @@ public sealed class ZoneSupply : ZoneBaseNpc
     /// </summary>
     public IEnumerable<Rect> ShownIn(UIRect holder)
     {
-        if (Camera.Main is { } camera && Renderer.DrawnBoundsOf(go) is { } drawn && camera.WorldToScreenRect(drawn) is { } screen
-            && holder.TryScreenToLocal(screen.Min, holder.RootCanvas?.EventCamera, out var min)
-            && holder.TryScreenToLocal(screen.Max, holder.RootCanvas?.EventCamera, out var max))
-            yield return Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max));
+        if (WellIn(holder) is { } well)
+            yield return well;
         if (PanelIn(holder) is { } panel)
             yield return panel;
     }
+
+    /// <summary>What the screen shows of the spring's well and its frame, in the space of <paramref name="holder"/>.</summary>
+    public Rect? WellIn(UIRect holder) =>
+        Camera.Main is { } camera && Renderer.DrawnBoundsOf(go) is { } drawn && camera.WorldToScreenRect(drawn) is { } screen
+        && holder.TryScreenToLocal(screen.Min, holder.RootCanvas?.EventCamera, out var min)
+        && holder.TryScreenToLocal(screen.Max, holder.RootCanvas?.EventCamera, out var max)
+            ? Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max))
+            : null;
 
     /// <summary>Where the panel of refills stands while it shows, in the space of <paramref name="holder"/>.</summary>
     public Rect? PanelIn(UIRect holder) =>

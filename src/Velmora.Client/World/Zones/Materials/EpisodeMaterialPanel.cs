@@ -52,8 +52,9 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
     /// <summary>
     /// Over the material, held inside the area where the badges over NPCs stand and never cut by the screen's edge, as the spring's
     /// panel is: a lantern near the top left corner had its name there, and it read "ing Lantern"; one up the lane lay under the top
-    /// bar. The material in sight holds it as its point in sight does. It keeps off the springs' panels, the badges over NPCs and
-    /// the names placed before it, the shortest way that keeps it so held: a lantern's name by the well lay over "2 refills", one
+    /// bar. The material in sight holds it as its point in sight does. It keeps off the springs' panels and wells, the badges over
+    /// NPCs and the names placed before it, the shortest way that keeps it so held: a lantern's name by the well lay over "2 refills"
+    /// and over the well's drawing, one
     /// under a resident's badge read "Floating [badge]rn", and lanterns side by side would have their names one over the other.
     /// Placed once a frame, before whatever keeps off it reads where it stands.
     /// </summary>
@@ -67,6 +68,12 @@ public sealed class EpisodeMaterialPanel : WorldAnchored
         var keepOff = new List<Rect>();
         foreach (var panel in EpisodeSupplyPanel.ShownIn(space).Concat(EpisodeNpcStatusPanel.ShownIn(space, null)))
             keepOff.Add(panel.Grown(EpisodeNpcStatusPanel.HudGap));
+        var springs = ZoneSupply.StandingNow;
+        for (int i = 0; i < springs.Count; i++)
+        {
+            if (springs[i] is { IsValid: true } spring && spring.WellIn(space) is { } well)
+                keepOff.Add(well.Grown(EpisodeNpcStatusPanel.HudGap));
+        }
         foreach (var name in ShownOfKindIn<EpisodeMaterialPanel>(space, PlacedThisFrame, before: this))
             keepOff.Add(name.Grown(NameGap));
         if (keepOff.Count > 0)
