@@ -161,7 +161,7 @@ public abstract class WorldAnchored : SceneBehaviour
         for (int pass = 0; pass < keepOff.Count; pass++)
         {
             var box = own.BoundsIn(space);
-            if (keepOff.FirstOrDefault(area => area.Overlaps(box)) is not { IsEmpty: false } area)
+            if (FirstOver(keepOff, box) is not { IsEmpty: false } area)
                 return;
             float toLeft = area.X - box.XMax, toRight = area.XMax - box.X;
             Transform.LocalPosition += new Vector3(-toLeft < toRight ? toLeft : toRight, 0, 0);
@@ -181,7 +181,7 @@ public abstract class WorldAnchored : SceneBehaviour
         for (int pass = 0; pass <= keepOff.Count; pass++)
         {
             var box = own.BoundsIn(space);
-            if (keepOff.FirstOrDefault(area => area.Overlaps(box)) is not { IsEmpty: false } area)
+            if (FirstOver(keepOff, box) is not { IsEmpty: false } area)
                 return;
             Vector2? best = null;
             bool bestClear = false;
@@ -191,7 +191,7 @@ public abstract class WorldAnchored : SceneBehaviour
                 if (heldIn is var (min, max) && (moved.X < min.X - HoldSlack || moved.XMax > max.X + HoldSlack || moved.Y < min.Y - HoldSlack
                     || moved.YMax > max.Y + HoldSlack))
                     continue;
-                bool clear = !keepOff.Any(other => other.Overlaps(moved));
+                bool clear = FirstOver(keepOff, moved) is not { IsEmpty: false };
                 if (best is not { } chosen || clear && !bestClear || clear == bestClear && move.Length() < chosen.Length())
                     (best, bestClear) = (move, clear);
             }
@@ -199,6 +199,17 @@ public abstract class WorldAnchored : SceneBehaviour
                 return;
             Transform.LocalPosition += new Vector3(step, 0);
         }
+    }
+
+    /// <summary>The first of <paramref name="areas"/> that <paramref name="box"/> lies on, if any; placed every frame, it makes no garbage.</summary>
+    private static Rect? FirstOver(IReadOnlyList<Rect> areas, Rect box)
+    {
+        for (int i = 0; i < areas.Count; i++)
+        {
+            if (areas[i].Overlaps(box))
+                return areas[i];
+        }
+        return null;
     }
 
     /// <summary>How far past its hold a node moved off something may reach: what rounding leaves over.</summary>

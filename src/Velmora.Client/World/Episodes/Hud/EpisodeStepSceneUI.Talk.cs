@@ -93,20 +93,29 @@ public partial class EpisodeStepSceneUI
     public static List<Rect> CaptainsShownIn(Transform space)
     {
         var shown = new List<Rect>();
+        AddCaptainsShownIn(space, shown);
+        return shown;
+    }
+
+    private static readonly List<Renderer> CaptainParts = [];
+
+    /// <summary>As <see cref="CaptainsShownIn"/>, added to <paramref name="shown"/>: what is placed each frame keeps off them.</summary>
+    public static void AddCaptainsShownIn(Transform space, List<Rect> shown)
+    {
         if (space is not UIRect area)
-            return shown;
+            return;
         foreach (var captain in (ReadOnlySpan<ZoneCaptain?>)[ZoneStepScene.ZoneTeam1, ZoneStepScene.ZoneTeam2])
         {
             if (captain?.sceneObject is not { ActiveInHierarchy: true } figure)
                 continue;
-            foreach (var part in figure.GetComponentsInChildren<Renderer>())
+            CaptainParts.Clear();
+            foreach (var part in figure.GetComponentsInChildren(CaptainParts))
             {
                 // The dust and the footprints she leaves behind lie on the path, not on her.
                 if (part.Enabled && part is not ParticleEmitter { WorldSpace: true } && KeepClearOfTips.ShownIn(part.Bounds, area) is { } drawn)
                     shown.Add(drawn.Grown(TalkGap));
             }
         }
-        return shown;
     }
 
     /// <summary>

@@ -63,6 +63,12 @@ public sealed class EpisodeSupplyPanel : WorldAnchored
         StepAside(covers);
         // Nor does it lie on the captains, the shortest way that keeps it held and off the HUD: with the captain standing behind the
         // well, "2 refills" lay over her legs.
-        StepOff([.. covers, .. EpisodeStepSceneUI.CaptainsShownIn(space)]);
+        KeptOff.Clear();
+        KeptOff.AddRange(covers);
+        EpisodeStepSceneUI.AddCaptainsShownIn(space, KeptOff);
+        StepOff(KeptOff);
     }
+
+    /// <summary>What the panels keep off in a frame, in a list kept from frame to frame.</summary>
+    private static readonly List<Rect> KeptOff = [];
 }
