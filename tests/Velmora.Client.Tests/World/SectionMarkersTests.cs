@@ -46,4 +46,41 @@ public sealed class SectionMarkersTests : InstalledGameTest
         }
         spirit.SceneObject.Destroy();
     }
+
+    // A chest and the resident standing by it, up the Mist Gate's path: the chest's badge and her "!" stood one on the other.
+    [Fact]
+    public void Badges_of_npcs_standing_close_keep_off_each_other_inside_the_area_and_near_their_npcs()
+    {
+        var points = new[] { Seen(0.6f, 0.7f), Seen(0.62f, 0.7f), Seen(0.61f, 0.72f) }.Select(at =>
+        {
+            var point = new SceneObject("Head").Transform;
+            point.Position = at;
+            return point;
+        }).ToList();
+        var badges = points.Select(point => EpisodeNpcStatusPanel.Create(point)).ToList();
+        foreach (var badge in badges)
+        {
+            Assert.NotNull(badge);
+            badge.ShowNpcTalk();
+        }
+        GameLoop.Step();
+
+        var space = (UIRect)badges[0]!.Transform.Parent!;
+        var boxes = badges.Select(badge => ((UIRect)badge!.Transform).BoundsIn(space)).ToList();
+        var (min, max) = AnchorArea.Current!.CornersIn(space);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"badges {i} and {j} lie one on the other at {boxes[i]} and {boxes[j]}");
+            Assert.True(boxes[i].X >= min.X - 0.5f && boxes[i].XMax <= max.X + 0.5f && boxes[i].Y >= min.Y - 0.5f && boxes[i].YMax <= max.Y + 0.5f,
+                $"badge {i} at {boxes[i]} left the area {min} to {max}");
+            var over = space.InverseTransformPoint(UIManager.Instance.WorldPositionToCanvasUIPosition(points[i].Position)).XY;
+            Assert.True(Vector2.Distance(boxes[i].Center, over) < 2.5f * Math.Max(boxes[i].Width, boxes[i].Height),
+                $"badge {i} stands at {boxes[i].Center}, far from its NPC at {over}");
+        }
+        foreach (var badge in badges)
+            badge!.SceneObject.Destroy();
+        foreach (var point in points)
+            point.SceneObject.Destroy();
+    }
 }

@@ -31,14 +31,18 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
     /// screen's edge keep off, where the pointer towards a spring behind the team lay over the talk bubble of the keeper it stood by.
     /// Each is placed for the frame before it is read.
     /// </summary>
-    public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except) => ShownOfKindIn<EpisodeNpcStatusPanel>(space, badge =>
-    {
-        if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform)
-            || !badge.Markers().Any(marker => marker.ActiveSelf))
-            return false;
-        badge.PlaceThisFrame();
-        return true;
-    });
+    public static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except) => ShownIn(space, except, null);
+
+    /// <summary>As <see cref="ShownIn(UIRect, ZoneBaseNpc?)"/>, with <paramref name="before"/> only those enabled before it.</summary>
+    private static IEnumerable<Rect> ShownIn(UIRect space, ZoneBaseNpc? except, EpisodeNpcStatusPanel? before) =>
+        ShownOfKindIn(space, badge =>
+        {
+            if (badge.anchor == null || except != null && badge.anchor.IsUnder(except.transform)
+                || !badge.Markers().Any(marker => marker.ActiveSelf))
+                return false;
+            badge.PlaceThisFrame();
+            return true;
+        }, before);
 
     /// <summary>A badge for the NPC whose head point is <paramref name="headPoint"/>; null when the template is missing.</summary>
     public static EpisodeNpcStatusPanel? Create(Transform headPoint)
@@ -111,8 +115,24 @@ public sealed class EpisodeNpcStatusPanel : WorldAnchored, IPointerClickHandler
         if (anchor == null || !FirstPlacingThisFrame())
             return;
         PlaceOver(anchor.Position, keepInArea: true, asideWhenLowered: true);
+        // Nor on a badge placed before it, the shortest way that keeps it in the area: a chest's badge and the "!" of the resident
+        // standing by the chest stood one on the other.
+        if (Transform.Parent is UIRect space)
+        {
+            KeptOff.Clear();
+            foreach (var badge in ShownIn(space, null, this))
+                KeptOff.Add(badge.Grown(BadgeGap));
+            if (KeptOff.Count > 0)
+                StepOff(KeptOff);
+        }
         KeepOffHud();
     }
+
+    /// <summary>Room kept between two badges.</summary>
+    private const float BadgeGap = 4;
+
+    /// <summary>The badges placed before this one in a frame, in a list kept from frame to frame.</summary>
+    private static readonly List<Rect> KeptOff = [];
 
     /// <summary>Room kept between a badge and a control of the HUD.</summary>
     public const float HudGap = 8;
