@@ -290,19 +290,29 @@ public sealed class ZoneSightTests : InstalledGameTest
         effects.Destroy();
     }
 
-    // A stone lantern by the path with the spring's well just behind it, as at the Ferry Steps' start: its roof hid half the well,
-    // the panel of refills standing against it. It fades while it stands before the well, and stands whole beside it.
-    [Fact]
-    public void A_prop_before_a_springs_well_fades_and_stands_whole_beside_it()
+    /// <summary>
+    /// The section with a spring of two refills, the captain standing off to its right and nearer the camera, so that the spring is in
+    /// view and what stands just before its well is not before her.
+    /// </summary>
+    private (ZoneCaptain Captain, ZoneSupply Spring) EnterBesideSpring()
     {
         const long Spring = 5203;
         var (captain, _, _) = Enter(new ExZoneNpc
         {
             pb_npc_pst_id = Spring, pb_npc_id = 4101, pb_npc_type = 41, pb_pos = 3, pb_npc_data = """{"count":2}""",
         });
-        var spring = scene.Entities[Spring].transform;
-        // Off to the spring's right and nearer the camera, so that the lantern before the well is not before her.
-        StandAt(captain, spring.Position + new Vector3(3, 0, -1.5f));
+        var spring = (ZoneSupply)scene.Entities[Spring];
+        StandAt(captain, spring.transform.Position + new Vector3(3, 0, -1.5f));
+        return (captain, spring);
+    }
+
+    // A stone lantern by the path with the spring's well just behind it, as at the Ferry Steps' start: its roof hid half the well,
+    // the panel of refills standing against it. It fades while it stands before the well, and stands whole beside it.
+    [Fact]
+    public void A_prop_before_a_springs_well_fades_and_stands_whole_beside_it()
+    {
+        var (captain, supply) = EnterBesideSpring();
+        var spring = supply.transform;
         var eye = CameraManager.Instance.MainCamera!.Transform;
         var well = Renderer.DrawnBoundsOf(spring.SceneObject, drawn => drawn is MeshRenderer)!.Value.Center;
         var lantern = new SceneObject("StoneLantern");
@@ -326,13 +336,7 @@ public sealed class ZoneSightTests : InstalledGameTest
     [Fact]
     public void A_task_materials_name_keeps_off_a_springs_well()
     {
-        const long Spring = 5204;
-        var (captain, _, _) = Enter(new ExZoneNpc
-        {
-            pb_npc_pst_id = Spring, pb_npc_id = 4101, pb_npc_type = 41, pb_pos = 3, pb_npc_data = """{"count":2}""",
-        });
-        var spring = (ZoneSupply)scene.Entities[Spring];
-        StandAt(captain, spring.transform.Position + new Vector3(3, 0, -1.5f));
+        var (_, spring) = EnterBesideSpring();
         var lantern = new SceneObject("FloatingLantern").Transform;
         lantern.Position = Renderer.DrawnBoundsOf(spring.go, drawn => drawn is MeshRenderer)!.Value.Center + new Vector3(0.3f, 0, 0);
         var name = EpisodeMaterialPanel.Create(lantern, lantern);
