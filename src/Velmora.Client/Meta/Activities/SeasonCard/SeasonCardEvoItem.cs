@@ -8,6 +8,7 @@ public sealed class SeasonCardEvoItem : UIBehaviour
 
     public int OrderProductId;
     public Text TxtCost = null!;
+    public Text? LockedCost;
     public Button Buy = null!;
     public Text? Desc;
     public SceneObject? ImgBuyActive;
@@ -23,6 +24,7 @@ public sealed class SeasonCardEvoItem : UIBehaviour
         if (Orders.GetProductData(OrderProductId) is { } product)
         {
             TxtCost.Value = OrderRules.PriceText(product);
+            LockedCost?.Value = TxtCost.Value;
             ShowContents(product);
             if (Orders.RecordInfoDic.TryGetValue(OrderProductId, out var record))
             {
@@ -40,6 +42,8 @@ public sealed class SeasonCardEvoItem : UIBehaviour
         if (!met)
             Desc?.Value = Language.GetStr(NotYetKey + OrderProductId);
         Buy.SetActive(met);
+        // Its price still reads where the buy button will stand, on a locked plate, beside the words of what it asks first.
+        LockedCost?.Transform.Parent?.SceneObject.SetActive(!met && !string.IsNullOrEmpty(LockedCost.Value));
     }
 
     protected override void OnCreate()
