@@ -554,28 +554,43 @@ public sealed class ZoneTests : ServicesTest
     [Fact]
     public void A_barter_is_bought_through_its_shop_and_its_npc_then_leaves_at_its_own_point()
     {
-        const int Steps = 7710102, HerbBasket = 1102, Seeds = 4610001, Jar = 4600002;
+        const int Steps = 7710102, Trade = 1102, Seeds = 4610001, Jar = 4600002;
         using var game = SignIn().Enter();
         MakeTeam(game);
         Control("set 7203102 1");
         Control($"set {Seeds} 3");
         var data = game.Ask<DseZoneStartInstance>(C2S_DceZoneStartInstance, new DceZoneStartInstance { pb_zone_id = Steps, pb_team_id1 = Team }).pb_zone_data!;
-        var pim = data.pb_npc_list.Single(npc => npc.pb_npc_type == 24);
-        // She stands on one of her own points unless others took both first.
-        int[] hers = [10, 3];
-        var othersTaken = data.pb_npc_list.Where(npc => npc != pim).Select(npc => npc.pb_pos).ToHashSet();
-        Assert.True(hers.All(othersTaken.Contains) || hers.Contains(pim.pb_pos), $"Pim stands on point {pim.pb_pos}.");
+        var trader = data.pb_npc_list.Single(npc => npc.pb_npc_type == 24);
+        // He stands on one of his own points unless others took both first.
+        int[] his = [10, 3];
+        var othersTaken = data.pb_npc_list.Where(npc => npc != trader).Select(npc => npc.pb_pos).ToHashSet();
+        Assert.True(his.All(othersTaken.Contains) || his.Contains(trader.pb_pos), $"The trader stands on point {trader.pb_pos}.");
 
-        var sale = game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = HerbBasket }).pb_sale_list.Single();
-        game.Ask<DseBuy>(C2S_DceBuy, new DceBuy { pb_shop_id = HerbBasket, pb_sale_id = sale.pb_sale_id, pb_exchange_id = sale.pb_exchange_plan_list[0].pb_exchange_id, pb_count = 1 });
+        var sale = game.Ask<DseGetShopSaleList>(C2S_DceGetShopSaleList, new DceGetShopSaleList { pb_shop_id = Trade }).pb_sale_list.Single();
+        game.Ask<DseBuy>(C2S_DceBuy, new DceBuy { pb_shop_id = Trade, pb_sale_id = sale.pb_sale_id, pb_exchange_id = sale.pb_exchange_plan_list[0].pb_exchange_id, pb_count = 1 });
         Assert.Equal((0L, 1L), (Count(Seeds), Count(Jar)));
 
-        DceZoneEncounterNpc Meet(int option) => new() { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = pim.pb_npc_pst_id, pb_option = option };
+        DceZoneEncounterNpc Meet(int option) => new() { pb_zone_id = Steps, pb_pc_id = 1, pb_npc_pst_id = trader.pb_npc_pst_id, pb_option = option };
         game.Listen();
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Meet(2)));
         game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Meet(1));
-        Assert.Equal(pim.pb_npc_pst_id, game.Listen().Pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
+        Assert.Equal(trader.pb_npc_pst_id, game.Listen().Pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
         Assert.DoesNotContain(Single(game).pb_npc_list, npc => npc.pb_npc_type == 24);
+    }
+
+    [Fact]
+    public void The_people_met_on_the_steps_are_none_of_the_keepers_every_player_starts_with()
+    {
+        // A keeper a new player already walks with cannot also wait up the path as someone the team meets for the first time.
+        var tables = Host.Realm.Tables;
+        var startingKeepers = Velmora.Services.Items.ItemAmount.InConstant(tables, "new_player_items")
+            .Select(cell => tables.Find<Velmora.Schema.Tables.TD_Role>(cell.Id)).OfType<Velmora.Schema.Tables.TD_Role>().ToDictionary(role => role.skin_init_id, role => role.id);
+        using var game = SignIn().Enter();
+        var met = StartSteps(game).pb_npc_list
+            .Select(npc => tables.All<Velmora.Schema.Tables.TD_ZoneNpc>().FirstOrDefault(row => row.npc_id == npc.pb_npc_id)).OfType<Velmora.Schema.Tables.TD_ZoneNpc>().ToList();
+        Assert.NotEmpty(met);
+        Assert.All(met, row => Assert.False(startingKeepers.ContainsKey(row.roleskin_id),
+            $"Zone NPC {row.id} wears the skin of keeper {startingKeepers.GetValueOrDefault(row.roleskin_id)}."));
     }
 
     [Theory]

@@ -103,7 +103,7 @@ public sealed class EpisodeNpcPointTests
         { "left of the middle", [112, 125], [BossWord, Stick] },
     };
 
-    // Kept off the word together, the spring's pointer and Pim's were first spread about the word's end, as though it were not there:
+    // Kept off the word together, the spring's pointer and Nerin's were first spread about the word's end, as though it were not there:
     // the one spread into it went on down the screen's side past the other, and by the order of the two the other then stood there.
     [Theory]
     [MemberData(nameof(KeptOffTogether))]
@@ -135,10 +135,10 @@ public sealed class EpisodeNpcPointOrderTests
 
     public static TheoryData<string, float[], float[], float[]> Cases => new()
     {
-        // Behind the team on the Ferry Steps: the witch, the chest and Pim, left to right. Kept off Odo's badge and the chest's
-        // square the nearer way, Pim's place lay past the chest's, and the witch's, pushed on, up the screen's left side.
-        { "Pim past the chest", [-127.9f, -78.3f, -60.7f], [-199.9f, -85.6f, -107f], [-199.9f, -107f, -85.6f] },
-        // Up the path beyond the boss's word: the spring and Pim nearer the middle, both kept off the word down the right side.
+        // Behind the team on the Ferry Steps: the witch, the chest and Nerin, left to right. Kept off Odo's badge and the chest's
+        // square the nearer way, Nerin's place lay past the chest's, and the witch's, pushed on, up the screen's left side.
+        { "Nerin past the chest", [-127.9f, -78.3f, -60.7f], [-199.9f, -85.6f, -107f], [-199.9f, -107f, -85.6f] },
+        // Up the path beyond the boss's word: the spring and Nerin nearer the middle, both kept off the word down the right side.
         { "two kept off the word", [55.4f, 67.6f], [19.8f, -14.8f], [-14.8f, 19.8f] },
         { "already in order", [-120, -80, -60], [-125, -85, -50], [-125, -85, -50] },
         { "across the left side", [175, -175], [-170, 170], [170, -170] },
