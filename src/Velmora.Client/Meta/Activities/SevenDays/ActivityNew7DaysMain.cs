@@ -164,6 +164,7 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
     private ListenerSet Listeners => listeners ??= new ListenerSet()
         .Add<New7DaysClickEvent>(OnNew7DaysClickEventCB)
         .Add<FinishTasksEnd>(OnTaskFinishEnd)
+        .Add<UpdateTaskStatusEvt>(OnTaskStatus)
         .Add<CharacterGetOpenEvt>(OnCharacterGetOpen)
         .Add<CharacterGetCloseEvt>(OnCharacterGetClose);
 
@@ -287,10 +288,19 @@ public sealed partial class ActivityNew7DaysMain : UIBaseWindow
         StartRoutine(SetStartSelect(1));
     }
 
-    private void OnTaskFinishEnd(FinishTasksEnd e)
+    private void OnTaskFinishEnd(FinishTasksEnd e) => ShowToday();
+
+    private void ShowToday()
     {
         RefreshDayItems();
         StartRoutine(SetStartSelect(TodayOffset()));
+    }
+
+    // A day's gift that comes while the window is open, at the day's turn, is chosen as it would be with the window opened then.
+    private void OnTaskStatus(UpdateTaskStatusEvt e)
+    {
+        if (e.value == (int)TaskStatus.Finished && ActivityControl.New7DaysTask.Any(row => row.task_id == e.id))
+            ShowToday();
     }
 
     private void OnCharacterGetOpen(CharacterGetOpenEvt e) => canvasGroup?.Alpha = 0f;

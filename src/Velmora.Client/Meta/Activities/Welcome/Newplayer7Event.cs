@@ -47,6 +47,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     private float delteTime = CheckSeconds;
     private Transform? chosenFrame;
     private bool revealChosen;
+    private bool stale;
 
     /// <summary>The kinds of task, by the tab that lists them.</summary>
     public enum Kind
@@ -64,6 +65,7 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
+        stale = false;
         GetTasks();
         curChooseDay = Math.Min(Today, leftDayList.Count);
         RefreshLeft();
@@ -112,6 +114,8 @@ public sealed partial class Newplayer7Event : UIBaseWindow
         if (todayObj.GetComponent<Button>() is { } welfare)
             welfare.OnClick.AddListener(OnWelfareClick);
         EventManager.Instance.AddListener<GetRewardRefreshEvt>(OnRewardRefresh);
+        EventManager.Instance.AddListener<GameDayTurnEvt>(OnGameDayTurn);
+        EventManager.Instance.AddListener<UpdateTaskStatusEvt>(OnTaskStatus);
     }
 
     protected override void OnFrame()
@@ -122,6 +126,17 @@ public sealed partial class Newplayer7Event : UIBaseWindow
         {
             revealChosen = false;
             days.Reveal(chosen);
+        }
+
+        if (stale)
+        {
+            stale = false;
+            int left = Today;
+            GetTasks();
+            if (curChooseDay == left)
+                curChooseDay = Math.Min(Today, leftDayList.Count);
+            RefreshLeft();
+            RefreshRight();
         }
 
         if (chosenFrame != null)
@@ -137,6 +152,8 @@ public sealed partial class Newplayer7Event : UIBaseWindow
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<GetRewardRefreshEvt>(OnRewardRefresh);
+        EventManager.Instance.RemoveListener<GameDayTurnEvt>(OnGameDayTurn);
+        EventManager.Instance.RemoveListener<UpdateTaskStatusEvt>(OnTaskStatus);
         base.OnDestroy();
     }
 
@@ -148,6 +165,13 @@ public sealed partial class Newplayer7Event : UIBaseWindow
         RefreshLeft();
         RefreshRight();
     }
+
+    // A new day of play opens the next day's tasks and gift, and the services' push at the turn moves the tasks' states: the window
+    // is laid out again once in the frame after, as it would be opened then. The day that was today moves on to the new one; a day
+    // the player chose stays chosen.
+    private void OnGameDayTurn(GameDayTurnEvt e) => stale = true;
+
+    private void OnTaskStatus(UpdateTaskStatusEvt e) => stale = true;
 
     private void OnWelfareClick()
     {
