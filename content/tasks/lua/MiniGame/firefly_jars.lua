@@ -8,9 +8,10 @@ local PlayInput, SettleInput = 10, 11
 local app
 local round, score, hint, waiting = 0, 0, "Press Play to begin.", nil
 
--- Where the firefly of a round hides, from the seed alone.
+-- Where the firefly of a round hides: the round's own draw from the play's seed, so that a play that comes back hides it where it
+-- did, and the rounds already played say nothing of the next.
 local function fireflyOf(r)
-  return (app.Seed // 7 + r * 5 + (app.Seed % 11) * r) % 3 + 1
+  return app:Draw(r, 3) + 1
 end
 
 local function show()

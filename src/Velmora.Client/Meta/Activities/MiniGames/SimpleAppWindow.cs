@@ -40,6 +40,21 @@ public sealed class SimpleAppWindow : UIBehaviour, ILuaPartner
 
     public int Seed => SimpleAppManager.CurSimleApp?.pb_seed ?? 0;
 
+    /// <summary>
+    /// The draw at that place of the play's own sequence, from 0 to below the bound: a round's hidden answer, the same whenever the play
+    /// comes back, and not one that the rounds before it give away.
+    /// </summary>
+    public int Draw(int index, int bound) => DrawOf(Seed, index, bound);
+
+    public static int DrawOf(int seed, int index, int bound)
+    {
+        var random = new RTGameRandom(seed);
+        int value = 0;
+        for (int i = 0; i <= index; i++)
+            value = random.RandomInt(bound);
+        return value;
+    }
+
     public int ActionCount => SimpleAppManager.CurSimleApp?.pb_action_record.Count ?? 0;
 
     public int ActionValue(int index) => SimpleAppManager.CurSimleApp?.pb_action_record.ElementAtOrDefault(index)?.pb_action_value ?? -1;
