@@ -390,11 +390,16 @@ public sealed class FriendsMain : UIBaseWindow
         mLoopListView.RefreshAllShownItem();
     }
 
-    /// <summary>A request that arrives while the empty friends list is shown changes what it says and where it leads.</summary>
+    /// <summary>
+    /// A request that arrives while the empty friends list is shown changes what it says and where it leads; one that arrives while
+    /// the requests are shown joins their list, where it only lit the dot of the tab the player was on.
+    /// </summary>
     private void OnApplyFriends(OnApplyFriendsEvt e)
     {
         OnRefreshRedbadge();
-        if (emptyObj.ActiveSelf && CurTabs == EFriendsUITabs.Friends)
+        if (CurTabs == EFriendsUITabs.Apply)
+            Select(EFriendsUITabs.Apply);
+        else if (emptyObj.ActiveSelf && CurTabs == EFriendsUITabs.Friends)
             ShowEmpty();
     }
 
