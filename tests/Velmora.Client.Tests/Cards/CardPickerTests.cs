@@ -35,6 +35,22 @@ public sealed class CardPickerTests : CardTest
     }
 
     [Theory]
+    // Bram, the highest with his level 9, is away on an expedition: the dancers' and the climbers' lists take him last whichever way
+    // they are sorted, the others in the order asked for.
+    [InlineData(ERoleSelectType.MMD, false, new long[] { 2, 1, 4, 3 })]
+    [InlineData(ERoleSelectType.MMD, true, new long[] { 4, 1, 2, 3 })]
+    [InlineData(ERoleSelectType.Tower, false, new long[] { 2, 1, 4, 3 })]
+    [InlineData(ERoleSelectType.Tower, true, new long[] { 4, 1, 2, 3 })]
+    public void AKeeperThePurposeRefusesComesAfterThoseItTakes(ERoleSelectType purpose, bool ascending, long[] order)
+    {
+        cards.GetCardInfo(3)!.Status.UpdateStatus(ECardStatus.ON_EXPEDITION);
+        picker.mIncrease = ascending;
+        Open(purpose);
+
+        Assert.Equal(order, picker.Datas.Select(card => card.CardObjId));
+    }
+
+    [Theory]
     // Camps from 5 on share bit 5; an empty mask keeps nothing.
     [InlineData((int)EStorageCamp.Other, new long[] { 4 })]
     [InlineData((int)EStorageCamp.QL, new long[] { 2, 3, 1 })]

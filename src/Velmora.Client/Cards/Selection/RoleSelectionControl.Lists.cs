@@ -7,7 +7,10 @@ public sealed partial class RoleSelectionControl
     private const int Dojo = 706;
     private const int StudyRoom = 705;
 
-    /// <summary>Builds (with <paramref name="filter"/>) and orders the list; the filter's four values become the remembered ones.</summary>
+    /// <summary>
+    /// Builds (with <paramref name="filter"/>) and orders the list; the filter's four values become the remembered ones. The cards
+    /// the purpose refuses, as keepers away on an expedition, come after those it takes, each part in the order asked for.
+    /// </summary>
     public void Sort(FilterCardEvt evt, bool filter)
     {
         if (filter)
@@ -18,12 +21,14 @@ public sealed partial class RoleSelectionControl
 
         int sort = mFilterEvt.mSort;
         var ordered = Ordered(Datas, sort, mIncrease);
-        Datas = selectType switch
+        List<CardFull> grouped = selectType switch
         {
             ERoleSelectType.Room => [.. ordered.Where(InCurrentRoom), .. ordered.Where(card => !InCurrentRoom(card))],
             ERoleSelectType.Formation => [.. ordered.Where(InFrontTeam), .. ordered.Where(card => !InFrontTeam(card))],
             _ => [.. ordered],
         };
+        var refused = grouped.Where(card => CardItem.PurposeRefusal(selectType, card) != null).ToHashSet();
+        Datas = [.. grouped.Where(card => !refused.Contains(card)), .. grouped.Where(refused.Contains)];
     }
 
     /// <summary>The study-room bonus that a listed card shows.</summary>

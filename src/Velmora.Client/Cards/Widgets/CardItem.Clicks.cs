@@ -151,11 +151,14 @@ public sealed partial class CardItem
         return false;
     }
 
-    /// <summary>Why the list's purpose would not take the card, by the rule the services keep; null when it would.</summary>
-    private string? PurposeRefusal(CardFull card) => select_opt switch
+    /// <summary>
+    /// Why a list of that purpose would not take the card, by the rule the services keep; null when it would. A card it refuses is
+    /// dimmed, and listed after those it takes.
+    /// </summary>
+    internal static string? PurposeRefusal(ERoleSelectType purpose, CardFull card) => purpose switch
     {
         ERoleSelectType.Room => card.Status.RoomRefusal() ?? (OtherRoomRefusal(card) is { } tip ? Language.GetStr(tip) : null),
-        _ when TeamLists.Contains(select_opt) => TeamRefusal(card),
+        _ when TeamLists.Contains(purpose) => TeamRefusal(card),
         ERoleSelectType.Expedition => ExpeditionRefusal(card),
         ERoleSelectType.Tower => TowerManager.ClimbRefusal(card),
         ERoleSelectType.MMD => card.Status.RoomRefusal(),

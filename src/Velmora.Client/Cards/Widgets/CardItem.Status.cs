@@ -90,7 +90,7 @@ public sealed partial class CardItem
         LabelFrame?.SetActive(label.Length > 0);
 
         // A card the team or the room would refuse is dimmed, its label saying why; a tap tells the same.
-        ShowDimmed(PurposeRefusal(card) != null);
+        ShowDimmed(PurposeRefusal(select_opt, card) != null);
 
         int shownTeam = card.Status.GetShouldShowTeamId(showAll, preselected, wanted);
         bool teamMark = card.Status.GetTeamState() > 0 && shownTeam > 0;
