@@ -68,7 +68,11 @@ public sealed partial class TowerManager
         }
         if (Picker.MaxSelect > 1 && Picker.SelectIds.Count >= Picker.MaxSelect)
         {
-            UIHelper.ShowChoiceFull();
+            // Keepers ticked while away hold places they cannot climb from: the player is told how to free one.
+            if (ClimbersOf(Picker.SelectIds).Count < Picker.SelectIds.Count)
+                UIHelper.ShowTip(Language.GetStr("tower_choice_full_away"));
+            else
+                UIHelper.ShowChoiceFull();
             return false;
         }
         if (s_TempSelectedCardIds.Contains(card.CardID))

@@ -91,13 +91,17 @@ public sealed class TowerEnterUI : UIBaseWindow
     }
 
     /// <summary>
-    /// The count chosen, and the start dimmed while none of them can climb: the climb cannot begin without a keeper, and one away
-    /// on an expedition stays behind.
+    /// The count of the chosen who can climb, with those away said apart, and the start dimmed while none can: the climb cannot
+    /// begin without a keeper, and one away on an expedition stays behind.
     /// </summary>
     private void UpdateSelectCardText()
     {
-        TxtSelected.Value = Language.Format("tower_card_selected", UIHelper.FormatNum(Data.PlayerSelectedCards.Count), UIHelper.FormatNum(Data.CurCanSelectMemberCountMax));
-        BtnStart.GetComponent<GrayUI>()?.SetGray(TowerManager.ClimbersOf(Data.PlayerSelectedCards).Count == 0);
+        var chosen = Data.PlayerSelectedCards;
+        int climbers = TowerManager.ClimbersOf(chosen).Count, away = chosen.Count - climbers;
+        string most = UIHelper.FormatNum(Data.CurCanSelectMemberCountMax);
+        TxtSelected.Value = away == 0 ? Language.Format("tower_card_selected", UIHelper.FormatNum(climbers), most)
+            : Language.Format("tower_card_selected_away", UIHelper.FormatNum(climbers), most, UIHelper.FormatNum(away));
+        BtnStart.GetComponent<GrayUI>()?.SetGray(climbers == 0);
     }
 
     private void OnSelectCardsChanged(TowerSelectCardsChangedEvt e)
