@@ -32,6 +32,15 @@ public sealed class TowerRulesTests : ClientTest
     }
 
     [Theory]
+    // The week's bosses stand for a block of twenty floors, the one above the floor cleared last; the last block ends at the top.
+    [InlineData(0, 1, 20)]
+    [InlineData(19, 1, 20)]
+    [InlineData(20, 21, 30)]
+    [InlineData(30, 21, 30)]
+    public void The_bosses_shown_are_those_of_the_block_of_twenty_being_climbed(int cleared, int first, int last) =>
+        Assert.Equal((first, last), TowerBossUI.BlockFloors(cleared, 30));
+
+    [Theory]
     [InlineData("1001|1002", new long[] { 1001, 1002 })]
     [InlineData("", new long[0])]
     [InlineData("\"7|junk|8|\"", new long[] { 7, 8 })]

@@ -12,6 +12,9 @@ public sealed class TowerBossUI : UIBaseWindow
     public TowerBossShowItem template = null!;
     public Transform parent = null!;
 
+    /// <summary>Which floors the bosses shown guard: the pagoda is taller than the block of twenty they stand for.</summary>
+    public Text? block;
+
     private readonly List<TowerBossShowItem> list = [];
 
     public IReadOnlyList<TowerBossShowItem> Entries => list;
@@ -61,6 +64,26 @@ public sealed class TowerBossUI : UIBaseWindow
         }
         if (list.Count > 0)
             list[0].Transform.Find("img_fengexian")?.SceneObject.SetActive(false);
+        block?.Value = BlockWords(GameDataMgr.Instance.TowerDatas.CurLevel);
+    }
+
+    /// <summary>
+    /// The floors of the block of twenty whose bosses are shown, from the floor cleared last, and whether floors above it wait:
+    /// "The bosses of floors 1 to 20 this week ..., once floor 20 is cleared".
+    /// </summary>
+    public static string BlockWords(int floor)
+    {
+        int top = DatasManager.Instance.GetDatas<TD_TowerMain>()?.Count ?? 0;
+        var (first, last) = BlockFloors(floor, top);
+        (string from, string to) = (UIHelper.FormatNum(first), UIHelper.FormatNum(last));
+        return last < top ? Language.Format("tower_bosses_block", from, to) : Language.Format("tower_bosses_block_top", from, to);
+    }
+
+    /// <summary>The first and last floor of the block whose bosses a climb that has cleared <paramref name="floor"/> meets.</summary>
+    public static (int First, int Last) BlockFloors(int floor, int top)
+    {
+        int first = floor / BlockLevels * BlockLevels + 1;
+        return (first, Math.Min(first + BlockLevels - 1, top));
     }
 
     private TowerBossShowItem CreatItem(int idx)
