@@ -62,16 +62,29 @@ public sealed partial class ExpeditionArray
         var candidates = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(card => ChooseCard(card, rule) && !IsCardExclude(card)).ToList();
         string? refusal = PickFrom(candidates);
         // Free keepers are not enough: those their normal teams can spare are taken too, and leave those teams at the start.
-        if (refusal != null && SpareTeamCards(rule) is { Count: > 0 } spare)
+        var spare = SpareTeamCards(rule, out var keeping);
+        if (refusal != null && spare.Count > 0)
             refusal = PickFrom([.. candidates.Concat(spare)]);
         if (refusal == null)
             return;
-        UIHelper.ShowTip(Language.GetStr(refusal));
+        UIHelper.ShowTip(refusal == TooFewFree && keeping is { } team ? TeamKeepsWords(team) : Language.GetStr(refusal));
         if (refusal == NotEnoughCards)
             EngineLog.Error(EALog("not enough card here"));
     }
 
     private const string NotEnoughCards = "expedition_tips_19";
+    private const string TooFewFree = "expedition_tips_16";
+
+    /// <summary>
+    /// Too few are free because a team keeps the fewest it may have: its keepers stand lit in the picker, where a tap asks to bring
+    /// them over, so the words say which team holds them back and how many it keeps.
+    /// </summary>
+    private static string TeamKeepsWords(Team team)
+    {
+        string number = Language.GetStr("num_" + team.pb_team_id);
+        return team.minRole == 1 ? Language.Format("expedition_tips_team_keeps_one", number)
+            : Language.Format("expedition_tips_team_keeps", number, UIHelper.FormatNum(team.minRole));
+    }
 
     /// <summary>Picks the team from these cards and shows it; or the text key of why it cannot, with the cards left as they were.</summary>
     private string? PickFrom(List<CardFull> candidates)
@@ -83,7 +96,7 @@ public sealed partial class ExpeditionArray
             {
                 least = Math.Max(least, arg.ExpectValue);
                 if (candidates.Count < arg.ExpectValue)
-                    return "expedition_tips_16";
+                    return TooFewFree;
             }
             else if (arg.ConditionId == TeamUtil.HighestLevel && (candidates.Count == 0 ? 0 : candidates.Max(card => card.Level)) < arg.ExpectValue)
                 return "expedition_tips_17";
@@ -100,11 +113,13 @@ public sealed partial class ExpeditionArray
 
     /// <summary>
     /// Cards held by nothing but one normal team, beyond the fewest that team must keep: each team keeps its best, and spares the rest.
+    /// <paramref name="keeping"/> is the first team that keeps back a card the rule would take, or null.
     /// </summary>
-    private static List<CardFull> SpareTeamCards(SelectData rule)
+    private static List<CardFull> SpareTeamCards(SelectData rule, out Team? keeping)
     {
         var cards = GameDataMgr.Instance.CardsData;
         var spare = new List<CardFull>();
+        keeping = null;
         foreach (var team in GameDataMgr.Instance.teamData.teamList.Where(team => team.pb_team_type == (int)TeamType.Common))
         {
             var members = team.pb_member_list.Select(member => cards.GetCardInfo(member.pb_role_pst_id)).OfType<CardFull>()
@@ -114,6 +129,8 @@ public sealed partial class ExpeditionArray
             members.Sort(CompareCard);
             int keep = Math.Max(0, team.minRole - (team.pb_member_list.Count - members.Count));
             spare.AddRange(members.Skip(keep).Where(card => ChooseCard(card, rule)));
+            if (keeping == null && members.Take(keep).Any(card => ChooseCard(card, rule)))
+                keeping = team;
         }
         return spare;
     }
