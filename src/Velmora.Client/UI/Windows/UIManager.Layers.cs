@@ -20,6 +20,12 @@ public sealed partial class UIManager
     /// <summary>False while a window loads, a scene is entered or the home's camera moves: presses are not taken then.</summary>
     internal bool TakesPresses => mDisableTouchEventCount == 0;
 
+    /// <summary>
+    /// A press on the scene in this frame, not on a window over it, while presses are taken: one made as a scene is entered or its
+    /// window loads, over what the screen showed before, is not for the scene that comes.
+    /// </summary>
+    internal bool PressOnScene => InputState.PointerPressed && !PointerSystem.IsPointerOverUI && TakesPresses;
+
     /// <summary>Binds the UI objects of the first scene and keeps them for good.</summary>
     public void Init()
     {

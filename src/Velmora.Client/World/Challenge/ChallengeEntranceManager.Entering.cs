@@ -49,7 +49,7 @@ public sealed partial class ChallengeEntranceManager
     /// <summary>A press on the scene, not on the window over it, that hits a building's collider.</summary>
     private void Update_Down()
     {
-        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI)
+        if (!UIManager.Instance.PressOnScene)
             return;
         if (BuildingUnderPointer() is { } entrance)
             TapBuilding(entrance);

@@ -37,9 +37,10 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
     public IReadOnlyDictionary<ModuleUnlockType, ChallengeEntrance> Entrances => entrances;
 
     /// <summary>
-    /// A tap on a building is picked now: the square answers, or the camera flies in, which a tap ends at once to take it.
+    /// A tap on a building is picked now: the square answers, or the camera flies in, which a tap ends at once to take it; not while
+    /// the square or its window is still on its way, when the game takes no presses.
     /// </summary>
-    public bool TakesTaps => timeLine != null && (timeLine.IsPlaying ? FlightAnswers : IsActive && IsKeydownActive);
+    public bool TakesTaps => timeLine != null && UIManager.Instance.TakesPresses && (timeLine.IsPlaying ? FlightAnswers : IsActive && IsKeydownActive);
 
     // The flight in of the window that is shown, not the push of an entry nor a square left behind another window.
     private bool FlightAnswers => IsKeydownActive && !DuringEnter && UIManager.Instance.IsWindowShow(ChallengeMain.WindowName);
@@ -217,7 +218,7 @@ public sealed partial class ChallengeEntranceManager : SingletonSceneBehaviour<C
     // the square's input, and one on a building, as the player sees it at that moment, opens that building.
     private void EndFlightOnPress()
     {
-        if (!InputState.PointerPressed || PointerSystem.IsPointerOverUI || timeLine == null)
+        if (!UIManager.Instance.PressOnScene || timeLine == null)
             return;
         var tapped = BuildingUnderPointer();
         timeLine.Finish();
