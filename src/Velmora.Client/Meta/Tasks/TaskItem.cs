@@ -46,6 +46,8 @@ public sealed class TaskItem : UIBaseWindow
         bool going = shown.Status == TaskStatus.Progressing;
         Receive.SetActive(TaskRows.ShowsClaim(shown));
         GO.SetActive(going && hasLink);
+        // A way that leads nowhere the task can be done just now is dimmed, and a tap on it says why.
+        GO.GetComponent<GrayUI>()?.SetGray(going && hasLink && TaskRows.WhyNoWayNow(shown) != null);
         GoGrey.SetActive(going && !hasLink);
         FinishBadge?.SetActive(shown.Status == TaskStatus.Rewarded);
         bool dimmed = row.is_show_complete && shown.Status == TaskStatus.Rewarded;
@@ -119,7 +121,11 @@ public sealed class TaskItem : UIBaseWindow
     private void OnGo()
     {
         Log.UI.Info("on 'Go!' button click");
-        if (task != null)
+        if (task == null)
+            return;
+        if (TaskRows.WhyNoWayNow(task) is { } why)
+            UIHelper.ShowTip(why);
+        else
             UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
     }
 }

@@ -36,6 +36,17 @@ public static class TaskRows
     /// </summary>
     public static bool HasWay(TaskData task) => !string.IsNullOrEmpty(task.Td_task.link_UI);
 
+    /// <summary>
+    /// Why the way of a task leads nowhere it can be done just now, in the player's words, or null when it does: one that opens the
+    /// bag's equipment waits for a piece to raise, for with none held, worn or spare, the bag opened on an empty tab. Every list's row
+    /// dims its way by it and a tap on that says it.
+    /// </summary>
+    public static string? WhyNoWayNow(TaskData task) =>
+        LeadsToEquipment(task) && GameDataMgr.Instance.EquipDatas.ItemList().Count == 0 ? Language.GetStr("task_no_gear") : null;
+
+    private static bool LeadsToEquipment(TaskData task) =>
+        string.Equals(task.Td_task.link_UI, PropControl.WindowName + "|" + nameof(ESoragePanelIndex.Equip), StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Whether a row of this task shows its Claim: a task finished and not yet claimed.</summary>
     public static bool ShowsClaim(TaskData task) => task.Status == TaskStatus.Finished;
 

@@ -47,11 +47,24 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
             UIHelper.SetImg(picture, ImgMark);
     }
 
-    /// <summary>An advanced task is not claimed for a normal card.</summary>
+    /// <summary>
+    /// A finished task is claimed; an advanced one is not for a normal card, and a tap on its shade says what opens it. A task under
+    /// way that cannot be done just now says why, as its row in every other list does.
+    /// </summary>
     public override void OnBtnItemClick()
     {
-        if (sTask != null && SeasonCardManager.IsAdvanceTask(sTask) && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal)
+        if (sTask == null)
             return;
+        if (SeasonCardManager.IsAdvanceTask(sTask) && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal)
+        {
+            UIHelper.ShowTip(Language.GetStr("season_locked"));
+            return;
+        }
+        if (sTask.Status is TaskStatus.NotStarted or TaskStatus.Progressing && TaskRows.WhyNoWayNow(sTask) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
         ReceiveRewards();
     }
 }

@@ -74,8 +74,8 @@ public sealed class GuildTaskItem : UIBehaviour
 
     /// <summary>
     /// Why Go leads nowhere the errand can be done just now, in the player's words, or null when it does: an errand that counts by
-    /// itself has nowhere to go, one of a gift waits for a guildmate's prayer on the wishing tree, and one that leads to the bag's
-    /// equipment waits for a piece to raise: with none held, worn or spare, the bag would open on an empty tab.
+    /// itself has nowhere to go, one of a gift waits for a guildmate's prayer on the wishing tree, and one that leads where no task
+    /// of any list can be done just now says so as theirs do (<see cref="TaskRows.WhyNoWayNow"/>).
     /// </summary>
     public static string? WhyNotGoing(TaskData task)
     {
@@ -83,13 +83,8 @@ public sealed class GuildTaskItem : UIBehaviour
             return Language.GetStr("guild_task_doit");
         if (CountsGifts(task) && !GameDataMgr.Instance.GuildDatas.HasPrayerToAnswer)
             return Language.GetStr("guild_task_no_prayer");
-        if (LeadsToEquipment(task) && GameDataMgr.Instance.EquipDatas.ItemList().Count == 0)
-            return Language.GetStr("guild_task_no_gear");
-        return null;
+        return TaskRows.WhyNoWayNow(task);
     }
-
-    private static bool LeadsToEquipment(TaskData task) =>
-        string.Equals(task.Td_task.link_UI, PropControl.WindowName + "|" + nameof(ESoragePanelIndex.Equip), StringComparison.OrdinalIgnoreCase);
 
     private static bool CountsGifts(TaskData task) =>
         (TableDataUtil.DataIntIntInt(task.Td_task.accomplish_condition) ?? []).Any(goal => goal.val1 == (int)EItemId.GuildDonateTimes);
