@@ -46,8 +46,12 @@ public sealed partial class MainUI
     private void OnRefreshActivityRedBadge(GetRewardRefreshEvt? e)
     {
         At(ImgActivity, RedDot)?.SetActive(ActivityMainNew.AnyTabHasDot());
+        RefreshSevenDaysRedBadge();
         RefreshSeasonCardRedBadge();
     }
+
+    // The first week's dot: a day's gift waits, as the window opens by itself for (its red-dot check).
+    private void RefreshSevenDaysRedBadge() => Switch(At(ImgActivity7Days, 0), ActivityControl.HasRewards());
 
     private void RefreshSeasonCardRedBadge() =>
         At(ImgSeasonCard, 0)?.SetActive((SeasonCardManager.Instance.IsRewardRedBadgeActive() || SeasonCardManager.Instance.IsDailyRedBadgeActive()

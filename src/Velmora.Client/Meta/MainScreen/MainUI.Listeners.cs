@@ -48,9 +48,11 @@ public sealed partial class MainUI
 
     private void OnUpdateNickName(UpdateNickNameEvt e) => NickName.Value = Lord.Nick;
 
-    // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show.
+    // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show; a first
+    // week's gift that comes with the day's turn lights its dot at once.
     private void OnTaskFinished(TaskFinishOrRewardEvt e)
     {
+        RefreshSevenDaysRedBadge();
         if (e.task?.TaskType != ETaskType.ModuleUnlock)
             return;
         InitIcons();

@@ -25,6 +25,9 @@ public sealed partial class MainUI : UIBaseWindow
     public SceneObject ObjLimitGift = null!;
     public SceneObject[] ImgLottry = [], ImgRoleStorage = [], ImgHome = [], ImgChallenge = [];
     public SceneObject[] ImgActivity = [], ImgNewPlayer = [];
+
+    /// <summary>The first week's entrance: its red dot, lit while a day's gift waits to be claimed.</summary>
+    public SceneObject[] ImgActivity7Days = [];
     public Text TxtEpisodeChapter = null!;
     public Button BtnTask = null!, BtnStorage = null!, BtnFormation = null!, BtnShop = null!, BtnGuild = null!, BtnIllustrate = null!;
     public Button BtnFold = null!;
