@@ -22,11 +22,20 @@ public sealed partial class GuideManager
     public bool HoldsBackKey => HoldsPlayer && !AsksToSkip;
 
     /// <summary>
-    /// Whether a step has the player's attention: it waits for the player, or its mask still holds the screen. A chain that only
-    /// waits for its next step (the teams' chain, for their window to close) leaves the player free.
+    /// Whether a step has the player's attention: it waits for the player, its mask still holds the screen, or the window it shows
+    /// on is on its way in, the step to follow once it stands. A chain that only waits for its next step (the teams' chain, for
+    /// their window to close) leaves the player free, and so does a flag step, which shows no mask and leaves the chapter map's
+    /// own ways to answer for themselves, as its shut way back. Pressed as 1-1's team window faded in after the walk, before its
+    /// step had begun, the back key went to the window's cancel, which does nothing while the window comes, and got no word.
     /// </summary>
     public bool HoldsPlayer =>
-        HasGuiding && (status == GuideStatus.Waiting || maskGraph is { SceneObject.ActiveSelf: true } || maskGraph2 is { SceneObject.ActiveSelf: true });
+        HasGuiding && (status == GuideStatus.Waiting || maskGraph is { SceneObject.ActiveSelf: true } || maskGraph2 is { SceneObject.ActiveSelf: true }
+            || StepWindowComing);
+
+    private bool StepWindowComing =>
+        GetGuidingNode() is { OperateType: not GuideOperateType.Click3DFlag, Td_data.trigger_interface: { Length: > 0 } name }
+        && UIManager.Instance.GetWnd(name) is { } window
+        && window.SceneObject.ActiveInHierarchy && window.IsInShowing();
 
     private bool askingToSkip;
 
