@@ -647,7 +647,10 @@ public sealed partial class GuideManager
     /// <summary>
     /// A tip lies wholly on a dialog or wholly beside it: across a panel's edge it belongs to neither and hides the frame that says
     /// where the dialog ends. Where the wide tip would cross one, it stands narrow in the strip beside the panel, on the side its
-    /// offset leans to, at the height the offset gives, kept on the screen.
+    /// offset leans to, kept on the screen, at the height in the strip nearest the one the offset gives where it covers what the
+    /// player reads least, as the floating tips take their place (<see cref="TipPlacement"/>): the page beside the dialog is in
+    /// sight under the step's shade, and beside the Training dialog "Now read them all!" stood over the keeper's "All attributes"
+    /// and the figures under it.
     /// </summary>
     private bool KeepTipOffDialogEdges(GuideTip tip)
     {
@@ -671,9 +674,33 @@ public sealed partial class GuideManager
             float x = right ? from + width / 2 : to - width / 2;
             float y = Math.Clamp(centre.Y, screen.Y + ScreenMargin + size.Y / 2, screen.YMax - ScreenMargin - size.Y / 2);
             rect.LocalPosition += new Vector3(new Vector2(x, y) - rect.BoundsIn(space).Center, 0);
+            TakeCalmestHeight(tip, rect, space, new Rect(from, screen.Y + ScreenMargin, width, screen.Height - 2 * ScreenMargin), root);
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Moves the narrow tip up or down its <paramref name="strip"/> to where it covers least of what the screen shows, as
+    /// <see cref="TipPlacement"/> weighs it, Wisp and her bubble together; measured without the tip, whose own words are not
+    /// among it.
+    /// </summary>
+    private static void TakeCalmestHeight(GuideTip tip, UIRect rect, UIRect space, Rect strip, UIRect root)
+    {
+        if (tip.Bubble is not UIRect bubble)
+            return;
+        LayoutSystem.RebuildNow(rect);
+        var (own, words, wisp) = (rect.BoundsIn(space), bubble.BoundsIn(space), tip.NPC.UIRect.BoundsIn(space));
+        var reach = Rect.FromCorners(Vector2.Min(Vector2.Min(own.Min, words.Min), wisp.Min), Vector2.Max(Vector2.Max(own.Max, words.Max), wisp.Max));
+        var unseen = tip.SceneObject.GetOrAddComponent<CanvasGroup>();
+        unseen.Alpha = 0;
+        var keepClear = KeepClearOfTips.AreasIn(root.SceneObject, space);
+        unseen.Alpha = 1;
+        // The strip's edges already keep the tip's gap from the panel and the screen's margin: the tip keeps its place across.
+        var within = strip with { X = reach.X - TipPlacement.Margin, Width = reach.Width + 2 * TipPlacement.Margin };
+        within = within with { Y = within.Y - TipPlacement.Margin, Height = within.Height + 2 * TipPlacement.Margin };
+        var dy = TipPlacement.Place(within, reach, keepClear).Shift.Y;
+        rect.LocalPosition += new Vector3(0, dy, 0);
     }
 
     /// <summary>
