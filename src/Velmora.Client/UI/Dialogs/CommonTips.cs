@@ -1004,9 +1004,21 @@ public sealed class CommonTips : SceneBehaviour
 
     private IEnumerator DeleyHide()
     {
-        yield return new Coroutiner.WaitForSeconds(cDelayHideTime);
+        yield return new Coroutiner.WaitForSeconds(sOfScene.Contains(text) ? MathF.Max(cDelayHideTime, FoundAndRead(text)) : cDelayHideTime);
         Leave();
     }
+
+    // A word that the scene says of itself is found on the screen in this long, and read at this many words a second.
+    private const float FindSeconds = 1f;
+    private const float WordsPerSecond = 3f;
+
+    /// <summary>
+    /// How long a word the scene says of itself stands: the player did not ask for it and finds it late, and then reads it through.
+    /// In the tips' own time, two seconds, the chapter map's two lines on the jars by the water were gone before they were read,
+    /// and a player looking for them found only their last faint frames over the dark bank.
+    /// </summary>
+    private static float FoundAndRead(string words) =>
+        FindSeconds + words.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length / WordsPerSecond;
 
     /// <summary>Off the screen at once, back among the spare plates.</summary>
     private void Vanish()
