@@ -41,9 +41,11 @@ public sealed class SaleDataTests : CardTest
         Assert.Equal(5 - bought, sale.RemainintCount);
     }
 
-    // A ware that cannot be paid for names its currency as a player says it; "enough Festival Token." read as a word left out.
+    // A ware that cannot be paid for names its currency as a player says it; "enough Festival Token." read as a word left out. A
+    // currency that names a way to get it says that way: ring tokens come with titles alone, which no price or tip said.
     [Theory]
     [InlineData(6000040, "You do not have enough Festival Tokens.")]
+    [InlineData(105, "You do not have enough Ring Tokens. Paid for each new title reached in the ring.")]
     [InlineData(101, "You do not have enough Coins.")]
     [InlineData(102, "You do not have enough moonstones or sunstones.")]
     public void AShortfallNamesTheCurrencyAsMoreThanOneIsCalled(int currency, string text)

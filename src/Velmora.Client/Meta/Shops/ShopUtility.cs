@@ -36,11 +36,17 @@ public static class ShopUtility
     public static string ShortfallText(SaleData saleData) =>
         saleData.CurrentExchangeData is { } plan ? ShortfallText(plan.CostItemId) : Language.GetStr("net_msg_1005");
 
-    /// <summary>As for a sale, for a price in <paramref name="currency"/>.</summary>
+    /// <summary>
+    /// As for a sale, for a price in <paramref name="currency"/>; with the first way the item names to get more of it, where it names
+    /// one ("You do not have enough Ring Tokens. Paid for each new title reached in the ring."): a currency that no fight or shop
+    /// gives left the player with a red price and nowhere to look.
+    /// </summary>
     public static string ShortfallText(int currency) => PaidInStones(currency)
         ? Language.GetStr("shop_short_stones")
         : UIHelper.GetItemNamePlural(currency) is { Length: > 0 } name
-            ? Language.Format("item_not_enough", name)
+            ? DatasManager.Instance.GetData<TD_item_all>(currency)?.item_source_way is [var way, ..]
+                ? Language.Format("item_not_enough_from", name, Language.GetStr(way))
+                : Language.Format("item_not_enough", name)
             : Language.GetStr("net_msg_1005");
 
     /// <summary>
