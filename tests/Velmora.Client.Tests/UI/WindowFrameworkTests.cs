@@ -1066,6 +1066,22 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Assert.Equal((2, false), (upperPresses, lower.SceneObject.ActiveSelf));
     }
 
+    // A window that comes up in the frame the back key is pressed, its key the top one from then on, takes that press: the keys
+    // already run left it to the new one, which runs only from the next frame, and nobody took it.
+    [Fact]
+    public void The_back_key_pressed_in_the_frame_a_window_comes_up_goes_to_that_window()
+    {
+        var lower = Open("lower");
+        int lowerPresses = 0, upperPresses = 0;
+        var opener = UIRect.Create("opener", Windows.GetUILayerRoot(EUIOptions.Layer_Panels).Transform).SceneObject.AddComponent<OpensOnEscape>();
+        BackButton(lower, () => lowerPresses++);
+        opener.Opens = () => BackButton(Open("upper"), () => upperPresses++);
+        Run(0.1f);
+
+        PressEscape();
+        Assert.Equal((0, 1), (lowerPresses, upperPresses));
+    }
+
     // A close that a tap cannot press now (not interactable, or under a group that is not) is not pressed by the key either, nor
     // is the window beneath closed in its place: the player is told that going back waits, and the key comes back with the button.
     [Theory]
@@ -1309,6 +1325,18 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
     }
 
     private sealed class Show : SceneBehaviour;
+
+    /// <summary>Opens a window in the frame the back key goes down, before the keys already shown are run.</summary>
+    private sealed class OpensOnEscape : SceneBehaviour
+    {
+        public Action? Opens { get; set; }
+
+        protected override void OnFrame()
+        {
+            if (InputState.WasPressed(Key.Escape))
+                Opens?.Invoke();
+        }
+    }
 
     private sealed class Probe : UIBaseWindow
     {

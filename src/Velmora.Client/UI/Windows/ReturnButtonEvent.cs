@@ -7,10 +7,14 @@ namespace Velmora.Client.UI;
 public class ReturnButtonEvent : SceneBehaviour
 {
     private static int lastPressFrame = -1;
+    // The last frame in which a key that was not the top one saw the back key go down: unless the top one took the press there, it
+    // came up during that frame and takes it in the next.
+    private static int missedFrame = -1;
 
     static ReturnButtonEvent() => ProcessState.OnReset(() =>
     {
         lastPressFrame = -1;
+        missedFrame = -1;
         sAllEvents.Clear();
     });
 
@@ -73,13 +77,27 @@ public class ReturnButtonEvent : SceneBehaviour
 
     protected sealed override void OnDisable() => sAllEvents.Remove(this);
 
+    /// <summary>
+    /// The top key takes the press. A key that comes up during a frame, as the skip corner of a tutorial step shown as its window's
+    /// fade ends, is the top one at once but is first run in the next frame: the keys that ran left the press to it, and nobody took
+    /// it. It takes that press in the next frame. The longer a frame, as under load, the likelier a press falls in that one.
+    /// </summary>
     protected sealed override void OnFrame()
     {
-        if (!InputState.WasPressed(Key.Escape) || lastPressFrame == Clock.FrameCount || Top() != this)
+        int frame = Clock.FrameCount;
+        bool pressed = InputState.WasPressed(Key.Escape);
+        bool leftOver = missedFrame == frame - 1 && lastPressFrame < missedFrame;
+        if ((!pressed && !leftOver) || lastPressFrame == frame)
             return;
+        if (Top() != this)
+        {
+            if (pressed)
+                missedFrame = frame;
+            return;
+        }
 
         // A winner that goes back leaves the list, so without this the runner-up would take the same press.
-        lastPressFrame = Clock.FrameCount;
+        lastPressFrame = frame;
         PressInPlaceOfKey();
     }
 
