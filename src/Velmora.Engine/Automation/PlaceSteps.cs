@@ -269,6 +269,21 @@ internal static class PlaceSteps
     });
 
     /// <summary>
+    /// Keeps, as RIGHT and DOWN, how far the middle of the first match of the first path stands right of and below the middle of the
+    /// first match of the second, in canvas units, as <c>offset</c> measures it: for a later <c>offset</c> with them, a tag that must
+    /// stand where it stood before the camera went elsewhere and came back.
+    /// </summary>
+    [Step("remember-offset RIGHT DOWN PATH PATH")]
+    private static IEnumerator RememberOffset(Step step) => step.Until(() =>
+    {
+        if (FirstRects(step, 2, out var mine, out var theirs, turned: true) is { } missing)
+            return missing;
+        step.Journey.Variables[step.Word(0)] = (mine.Center.X - theirs.Center.X).ToString(CultureInfo.InvariantCulture);
+        step.Journey.Variables[step.Word(1)] = (theirs.Center.Y - mine.Center.Y).ToString(CultureInfo.InvariantCulture);
+        return null;
+    });
+
+    /// <summary>
     /// Waits until the shown matches of the path stand with their feet within GAP canvas units of each other, up and down: a team
     /// that stands in one line on its stage, not stepped from the middle out. A figure of the scene stands on its own point, as the
     /// camera that draws it shows it (what it holds out before it would lower the box it draws); a rectangle on its lowest edge.
@@ -366,12 +381,16 @@ internal static class PlaceSteps
     /// The rectangles on the screen of the first matches of the step's two paths, or what is missing. The second may be an object of
     /// the scene, as what its camera shows of what it draws: a button beside the figure it is about.
     /// </summary>
-    private static string? FirstRects(Step step, out Rect mine, out Rect theirs, bool turned = false)
+    private static string? FirstRects(Step step, out Rect mine, out Rect theirs, bool turned = false) =>
+        FirstRects(step, 0, out mine, out theirs, turned);
+
+    /// <summary>As <see cref="FirstRects(Step, out Rect, out Rect, bool)"/>, with the two paths the words from <paramref name="at"/> on.</summary>
+    private static string? FirstRects(Step step, int at, out Rect mine, out Rect theirs, bool turned = false)
     {
         (mine, theirs) = (default, default);
-        if (NodePath.Find(step.Word(0)) is not { Transform: UIRect first })
+        if (NodePath.Find(step.Word(at)) is not { Transform: UIRect first })
             return "the first is not a shown rectangle.";
-        if (NodePath.Find(step.Word(1)) is not { } second || ScreenRectOf(second, turned) is not { } shown)
+        if (NodePath.Find(step.Word(at + 1)) is not { } second || ScreenRectOf(second, turned) is not { } shown)
             return "the second is not a shown rectangle.";
         (mine, theirs) = (InCanvasUnits(first.ScreenRect), InCanvasUnits(shown));
         return null;

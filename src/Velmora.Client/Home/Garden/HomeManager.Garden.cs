@@ -443,7 +443,9 @@ public sealed partial class HomeManager
         if (LookTarget != null)
             LookTarget.Transform.LocalPosition = mCenterCamPos;
         ViewId = Const.VIEW_ENTER_UI_ID;
-        cameraController?.setCameraPos(view.y_init, view.y_init, view.y_init, mStartDis, view.x_min, view.x_max, view.x_init);
+        // The gate's own tilt range, as on entering the home, and its turn and tilt as the garden found them.
+        cameraController?.setCameraPos(view.y_min, view.y_max, view.y_init, mStartDis, view.x_min, view.x_max, view.x_init);
+        TurnAsGateWasLeft();
         CommonEvent.Raise(EEvtID.GardenUIEvent, -1);
         CommonEvent.Raise(EEvtID.GuidEquipGardenExit);
         ClearGardSceneData();

@@ -63,9 +63,19 @@ public sealed partial class HomeManager
             LookTarget.Transform.LocalPosition = new Vector3(view.target_x, view.target_y, view.target_z);
     }
 
+    /// <summary>
+    /// How far the gate was turned and tilted as the camera left it, for the hall's inside or the garden: back at the gate it is seen
+    /// so again. Framed by its view row's first tilt instead, it stood lower than on entering the home, whose first tilt is the top
+    /// of its range, and every tag stood elsewhere than where the player had seen it: a tap where the Restaurant's had stood fell
+    /// on the court beside it.
+    /// </summary>
+    private (float Yaw, float Pitch)? gateTurn;
+
     /// <summary>From the hall's gate inside (701), or to the garden (713).</summary>
     public void MoveCameraToTarget(int roomId)
     {
+        if (ViewId == Const.VIEW_ENTER_UI_ID && cameraController != null)
+            gateTurn = (cameraController.mouseX, cameraController.mouseY);
         Data.isFirstEnter = false;
         CommonEvent.Raise(EEvtID.TingYuanStateChange, -1);
         floorObj?.SetActive(false);
@@ -75,13 +85,29 @@ public sealed partial class HomeManager
             MoveToView(Const.VIEW_HOME_CENTER_UI_ID, null);
     }
 
-    /// <summary>Back from the hall's inside to its gate.</summary>
-    public void BackToEnterUI() => MoveToView(Const.VIEW_ENTER_UI_ID, () =>
+    /// <summary>Back from the hall's inside to its gate, turned and tilted as it was left.</summary>
+    public void BackToEnterUI()
     {
-        Data.isFirstEnter = true;
-        CommonEvent.Raise(EEvtID.TingYuanStateChange, 1);
-        floorObj?.SetActive(true);
-    });
+        MoveToView(Const.VIEW_ENTER_UI_ID, () =>
+        {
+            Data.isFirstEnter = true;
+            CommonEvent.Raise(EEvtID.TingYuanStateChange, 1);
+            floorObj?.SetActive(true);
+        });
+        TurnAsGateWasLeft();
+    }
+
+    /// <summary>
+    /// The gate's turn and tilt as the camera left it, within the limits its view has just given; where none is kept, as the hall's
+    /// inside chosen from a room's list, the first tilt the home opens at.
+    /// </summary>
+    private void TurnAsGateWasLeft()
+    {
+        if (cameraController is not { } orbit || ViewId != Const.VIEW_ENTER_UI_ID)
+            return;
+        var (yaw, pitch) = gateTurn ?? (orbit.mouseX, OrbitCamera.FirstPitch);
+        orbit.TurnWithin(yaw, pitch);
+    }
 
     /// <summary>Eases the look target to a point; windows take no touch meanwhile.</summary>
     public void MoveCameraToTarget(Vector3 position, Action? onUpdate, Action? onFinish, float duration)

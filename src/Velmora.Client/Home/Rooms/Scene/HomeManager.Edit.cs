@@ -63,8 +63,7 @@ public sealed partial class HomeManager
         viewBeforeEdit = null;
         if (before.View != roomView)
             SetView(before.View);
-        cameraController.mouseX = OrbitCamera.ClampAngle(before.Yaw, cameraController.X_MinLimit, cameraController.X_MaxLimit);
-        cameraController.mouseY = OrbitCamera.ClampAngle(before.Pitch, cameraController.Y_MinLimit, cameraController.Y_MaxLimit);
+        cameraController.TurnWithin(before.Yaw, before.Pitch);
     }
 
     public void ResetFursState()

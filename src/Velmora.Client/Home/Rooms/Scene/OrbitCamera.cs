@@ -3,7 +3,8 @@ namespace Velmora.Client.Home;
 /// <summary>Circles a look target at a distance between yaw and pitch limits, easing the distance toward where it is asked to be.</summary>
 public sealed class OrbitCamera : SceneBehaviour
 {
-    private const float FirstPitch = 50;
+    /// <summary>The tilt the camera takes as it first runs, held within the limits of the view it is given.</summary>
+    public const float FirstPitch = 50;
     private bool started;
     private float velocityDistance, velX, velY, velZ;
 
@@ -88,6 +89,13 @@ public sealed class OrbitCamera : SceneBehaviour
         (Y_MinLimit, Y_MaxLimit) = (minY, maxY);
         mouseY = ClampAngle(newY, minY, maxY);
         Distance = desiredDistance = dis;
+    }
+
+    /// <summary>Turns and tilts the camera as far as its limits let it towards the given yaw and pitch.</summary>
+    public void TurnWithin(float yaw, float pitch)
+    {
+        mouseX = ClampAngle(yaw, X_MinLimit, X_MaxLimit);
+        mouseY = ClampAngle(pitch, Y_MinLimit, Y_MaxLimit);
     }
 
     public static float ClampAngle(float angle, float min, float max)
