@@ -339,7 +339,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
     /// through the bottom left corner, where the stick stands and the player's thumb rests, by the team's panel down the left side,
     /// and over the top middle, where the boss's word stands under the title for its first seconds; a pointer there was hidden
     /// under them. Near a spring, pointers lay over its well and its panel of refills; by an NPC on the screen, over its badge; by a
-    /// task material, over its name.
+    /// task material, over its name; by a spirit, over its cost.
     /// </summary>
     private float KeptOffStick(float bearing, Transform? holder, IReadOnlyList<Rect> placed)
     {
@@ -363,6 +363,7 @@ public sealed class EpisodeNpcPoint : SceneBehaviour, IPointerClickHandler
             }
             keepOff.AddRange(EpisodeNpcStatusPanel.ShownIn(space, episodeNpc));
             keepOff.AddRange(EpisodeMaterialPanel.ShownIn(space));
+            keepOff.AddRange(ZoneCharHeadPoint.ShownIn(space));
         }
         return keepOff.Count == 0 ? bearing : ClearOf(bearing, keepOff, DrawnAcross(own), width, height, ceiling);
     }

@@ -70,7 +70,22 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
         anchor.LocalScale = scale != 0 ? Vector3.One / scale : Vector3.One;
         anchor.Position = head;
         anchor.LocalPosition = new Vector3(0, anchor.LocalPosition.Y + Lift, 0);
+        PlaceAnewThisFrame();
     }
+
+    /// <summary>
+    /// The markers that the screen shows, in <paramref name="space"/>: what the pointers at the screen's edge keep off, as they keep
+    /// off the badges over NPCs, where the pointer towards a resident out of sight lay over a spirit's cost. Each is placed for the
+    /// frame before it is read; one that shows neither its cost nor its mark, or whose spirit the fog hides, counts as none. Each
+    /// counts whole, the mark's room over the cost with it, so that a pointer kept off a cost is not covered by the mark once the
+    /// spirit sees the team.
+    /// </summary>
+    public static IEnumerable<Rect> ShownIn(UIRect space) => ShownOfKindIn<ZoneCharHeadPoint>(space, marker =>
+    {
+        marker.PlaceThisFrame();
+        return (marker.MonsterHeadObj.ActiveSelf || marker.TanHaoObj.ActiveSelf)
+            && marker.SceneObject.GetComponent<CanvasGroup>() is not { Alpha: <= 0 };
+    });
 
     /// <summary>The stamina part shows only for a group that has a stamina cost.</summary>
     public void InitMonster(int monsterGroupId)
@@ -115,6 +130,7 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         MonsterHeadObj.SetActive(false);
         TanHaoObj.SetActive(false);
     }
@@ -125,9 +141,12 @@ public sealed class ZoneCharHeadPoint : WorldAnchored
     /// the top of the screen had its mark and its cost touching the section's name and stars, or half past the edge over them while
     /// its head was past it. One wholly out of sight takes its marker with it.
     /// </summary>
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => PlaceThisFrame();
+
+    /// <summary>Places the marker once a frame, before whatever keeps off it reads where it stands.</summary>
+    private void PlaceThisFrame()
     {
-        if (anchor == null)
+        if (anchor == null || !FirstPlacingThisFrame())
             return;
         PlaceOver(anchor.Position, keepInArea: true, whole: true, asideWhenLowered: true, heldWhileShown: anchor.Parent?.Position);
         if (SceneObject.GetComponent<CanvasGroup>() is { } group)
