@@ -12,6 +12,18 @@ public sealed class ResidentLifeTests : ServicesTest
 {
     private const string Quill = "900001";
 
+    // Nell picks herbs by the old wall, as Pim does, and wore Pim's face, whom every player starts with: she has a head of her own,
+    // which no keeper's skin shows.
+    [Fact]
+    public void Nell_wears_a_face_of_her_own_that_no_keeper_shows()
+    {
+        var tables = Host.Realm.Tables;
+        var face = tables.Find<Velmora.Schema.Tables.TD_RoleSkin>(tables.All<Velmora.Schema.Tables.TD_Resident>().Single(row => row.name == "Nell").board_skin);
+        Assert.NotNull(face);
+        Assert.Equal(0, face.role_id);
+        Assert.DoesNotContain(tables.All<Velmora.Schema.Tables.TD_RoleSkin>(), skin => skin.id != face.id && skin.head_icon == face.head_icon);
+    }
+
     [Fact]
     public void A_private_line_to_a_resident_friend_is_answered_six_seconds_later_and_only_once()
     {
