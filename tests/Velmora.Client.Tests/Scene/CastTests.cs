@@ -151,7 +151,8 @@ public sealed class CastTests : InstalledGameTest
     public void Every_figure_keeps_within_its_triangle_budget()
     {
         var heavy = new List<string>();
-        foreach (var skin in DatasManager.Instance.GetDatas<TD_RoleSkin>()!)
+        // A face with no figure, as a resident's own head, has nothing to count.
+        foreach (var skin in DatasManager.Instance.GetDatas<TD_RoleSkin>()!.Where(skin => skin.model.Length > 0))
         {
             var figure = Build(skin.id);
             int triangles = figure.transform.GetComponentsInChildren<MeshRenderer>().Sum(part => part.Mesh!.IndexCount / 3);
