@@ -84,6 +84,10 @@ public sealed class HomeCourtyardUI : UIBaseWindow
 
     public void SetEnterUI(bool state)
     {
+        // The gate's bar and the inside's each hold a back arrow at one place: the second tap of a double tap on the garden's, which
+        // brought the gate back, took the gate's and left the home.
+        if (SceneObject.ActiveInHierarchy && outer.ActiveSelf != state)
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
         (state ? topInfoOutter : topInfoInner).Init();
         // The guildmates' homes are all there is to visit: without a guild the button is dimmed, and a tap says why.
         Vist.GetComponent<GrayUI>()?.SetGray(GameDataMgr.Instance.GuildDatas.CurGuildInfo == null);
