@@ -41,15 +41,40 @@ public sealed partial class GoesBack
         if (keyFrame == Clock.FrameCount)
             return topKey;
         keyFrame = Clock.FrameCount;
-        topKey = null;
+        topKey = CountTopKey();
+        return topKey;
+    }
+
+    /// <summary>The key that the back key presses, counted afresh: the latest, leaving out those of windows that stand beside another.</summary>
+    private static ReturnButtonEvent? CountTopKey()
+    {
+        ReturnButtonEvent? top = null;
         foreach (var key in sAllEvents)
         {
             if (key.Window is { } window && StandsBesideAttribute.Marks(window.GetType()))
                 continue;
-            if (topKey == null || key.Priority > topKey.Priority)
-                topKey = key;
+            if (top == null || key.Priority > top.Priority)
+                top = key;
         }
-        return topKey;
+        return top;
+    }
+
+    /// <summary>
+    /// A panel that holds the back key and that a tap puts away (its shade, its cross) gives its window's way back again in that same
+    /// frame: the second tap of a double tap on the shade where the hidden back arrow stood went back from the window, as from the
+    /// guild hall under its management list. Where the way back lies under the finger, the spot is guarded for as long as a double
+    /// tap takes, as where a tap puts a window away; taps elsewhere, as on a button beside a panel just folded, reach the screen at
+    /// once. Called as the key goes, while it is still counted.
+    /// </summary>
+    internal static void GuardWayBackComing(ReturnButtonEvent key)
+    {
+        if (!(PointerSystem.IsClicking || Button.Clicking != null) || key.Window is not { } window || window.IsInHidding()
+            || !IsPanelsKey(key, window) || CountTopKey() != key)
+            return;
+        var pointer = InputState.PointerPosition;
+        if (sAllEvents.OfType<GoesBack>().Any(button => button.Window == window && button.SceneObject.ActiveInHierarchy
+            && button.Transform is UIRect rect && rect.ContainsScreenPoint(pointer, UIManager.Instance.UICamera)))
+            DoubleTapGuard.Raise(Button.DoubleTapSeconds);
     }
 
     /// <summary>A key of a panel inside the window, which closes that panel: neither a way back of the window nor its background's.</summary>

@@ -75,7 +75,11 @@ public class ReturnButtonEvent : SceneBehaviour
         sAllEvents.Add(this);
     }
 
-    protected sealed override void OnDisable() => sAllEvents.Remove(this);
+    protected sealed override void OnDisable()
+    {
+        GoesBack.GuardWayBackComing(this);
+        sAllEvents.Remove(this);
+    }
 
     /// <summary>
     /// The top key takes the press. A key that comes up during a frame, as the skip corner of a tutorial step shown as its window's
