@@ -1,5 +1,6 @@
 using Velmora.Client.Battle;
 using Velmora.Client.Data;
+using Velmora.Client.Social;
 using Velmora.Client.Tests.Data;
 
 namespace Velmora.Client.Tests.Battle;
@@ -50,6 +51,23 @@ public sealed class FormationEditingTests : CardTest
 
         Assert.Equal([2L, 3], FormationUI.AutoFormationPicks(cards, gongDou: true, ordinary).Select(card => card.CardObjId).Order());
         Assert.Contains(FormationUI.AutoFormationPicks(cards, gongDou: true, tower), card => card.CardObjId == 1);
+    }
+
+    [Fact]
+    public void The_guild_boss_recommends_in_its_order_only_the_keepers_the_player_has_who_can_fight_now()
+    {
+        var contest = new TD_Team { id = 90, exclude_status = { 5 } };
+        // Yue is away on an expedition, Odo tired from the contest's fights; Vesper is not the player's at all. A tired copy beside a
+        // fresh one leaves the kind free to fight.
+        CardFull[] cards =
+        [
+            PlayerCard(1, Yue, 30, ECardStatus.ON_EXPEDITION), PlayerCard(2, Odo, 20, ECardStatus.GONG_DOU_PI_LAO), PlayerCard(3, Nerin, 10),
+            PlayerCard(4, Liora, 10, ECardStatus.GONG_DOU_PI_LAO), PlayerCard(5, Liora, 5), PlayerCard(6, Bram, 1),
+        ];
+
+        Assert.Equal([Liora, Nerin], GongDouFormationInfo.ReadyToFight([Yue, Liora, Odo, Vesper, Nerin], cards, contest));
+        Assert.Equal([Yue, Nerin], GongDouFormationInfo.ReadyToFight([Yue, Odo, Nerin], cards, team: null));
+        Assert.Empty(GongDouFormationInfo.ReadyToFight([Yue, Odo, Vesper], cards, contest));
     }
 
     [Fact]

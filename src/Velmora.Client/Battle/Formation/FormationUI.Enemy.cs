@@ -74,7 +74,7 @@ public sealed partial class FormationUI
                 ShowPlayerTeam(enemies[currentIndex].members);
                 break;
             case FormationType.GongDou when tarMonsterGroup != null && gongDouInfo != null:
-                gongDouInfo.Init(tarMonsterGroup);
+                gongDouInfo.Init(tarMonsterGroup, currentTeam is { } team ? DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) : null);
                 break;
             case not (FormationType.ArenaAttack or FormationType.Arena3v3Attack) when tarMonsterGroup != null:
                 objMonsterGroupBoard.SetActive(true);

@@ -22,15 +22,13 @@ public sealed partial class FormationUI
     private bool resetTeam;
 
     /// <summary>
-    /// The strongest usable cards, one of each character, strongest first; equal power goes by quality. In the guild boss's fights a
-    /// tired card is not usable, nor anywhere a card whose status the team's row excludes (one away on an expedition).
+    /// The strongest usable cards, one of each character, strongest first; equal power goes by quality (<see cref="Usable"/>).
     /// </summary>
     public static List<CardFull> AutoFormationPicks(IEnumerable<CardFull> cards, bool gongDou, TD_Team? team = null)
     {
         var picks = new List<CardFull>();
         var usable = cards
-            .Where(card => card.CardID != MasterCard && !(gongDou && card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO)))
-            .Where(card => team == null || card.Status.TeamRefusal(team) == null)
+            .Where(card => Usable(card, gongDou, team))
             .OrderByDescending(card => card.Force)
             .ThenByDescending(card => card.Quality);
         foreach (var card in usable)
@@ -43,6 +41,14 @@ public sealed partial class FormationUI
 
         return picks;
     }
+
+    /// <summary>
+    /// Whether the card can fight in the team now: in the guild boss's fights a tired card cannot, nor anywhere a card whose status
+    /// the team's row excludes (one away on an expedition).
+    /// </summary>
+    public static bool Usable(CardFull card, bool gongDou, TD_Team? team) =>
+        card.CardID != MasterCard && !(gongDou && card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO))
+        && (team == null || card.Status.TeamRefusal(team) == null);
 
     /// <summary>Whether a copied card already stands in another three-team team of the same side, which would take it from there.</summary>
     public static bool CopyBlocked(IEnumerable<CardFull?> cards, FormationType type, int currentTeamID) => cards.Any(card => card != null && type switch

@@ -20,10 +20,20 @@ public sealed class GongDouFormationInfo : UIBehaviour
     public Text weaknessDes = null!;
     public List<role_item_gongdoubiandui> recommends = [];
 
+    /// <summary>The heading over the recommended keepers, hidden with them when none of them can fight now.</summary>
+    public SceneObject? recommendTitle;
+
     [NotSaved]
     public bool show = true;
 
-    public void Init(TD_MonsterGroup target)
+    public void Init(TD_MonsterGroup target) => Init(target, null);
+
+    /// <summary>
+    /// Fills the panel for a fight of the team of that row. The keepers recommended are those of the group's list that can fight in
+    /// it now, in the list's order: one away on an expedition or tired out was named beside them, and the player found her greyed
+    /// in the chooser.
+    /// </summary>
+    public void Init(TD_MonsterGroup target, TD_Team? team)
     {
         var wave = target.pos_id.Count > 0 ? target.pos_id[^1] : "";
         var ids = wave.Split('|').Select(cell => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0).ToList();
@@ -50,13 +60,22 @@ public sealed class GongDouFormationInfo : UIBehaviour
         panel2.SetActive(true);
         UIHelper.SetImg(guild.weakness_icon, weaknessIcon);
         weaknessDes.Value = Language.GetStr(guild.weakness_des);
+        var ready = ReadyToFight(target.recommend, GameDataMgr.Instance.CardsData.GetCardsList(false), team);
+        recommendTitle?.SetActive(ready.Count > 0);
         for (int i = 0; i < recommends.Count; i++)
         {
-            bool shown = i < target.recommend.Count;
+            bool shown = i < ready.Count;
             recommends[i].SetActive(shown);
             if (shown)
-                recommends[i].Init(target.recommend[i]);
+                recommends[i].Init(ready[i]);
         }
+    }
+
+    /// <summary>The recommended kinds of keeper of which the player has one that can fight in the team now, in their order.</summary>
+    public static List<int> ReadyToFight(IEnumerable<int> recommended, IEnumerable<CardFull> owned, TD_Team? team)
+    {
+        var usable = owned.Where(card => FormationUI.Usable(card, gongDou: true, team)).Select(card => card.CardID).ToHashSet();
+        return [.. recommended.Where(usable.Contains)];
     }
 
     /// <summary>Unfolds or folds at once, leaving the fold button's own state alone.</summary>
