@@ -1383,14 +1383,8 @@ public sealed class BattleSceneTests : InstalledGameTest
     [InlineData(Market, 1002)]
     public void Five_figures_of_a_side_all_show_from_the_camera_wherever_they_stand(string scene, int group)
     {
-        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 1 };
-        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
-        BattleLogic.CreateBattle(data, null, false, false, null);
-        GameManager.Instance.StatusToBattleAddictiveNoLoading(scene);
-        StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0, OpeningFrames);
-        BattleCameraCtrl.instance!.ResetPosition();
+        var controller = StageAtRest(scene, group);
         var camera = Camera.Main!;
-        var controller = BattleController.Instance;
 
         foreach (string side in new[] { controller.Left, controller.Right })
         {
@@ -1409,6 +1403,49 @@ public sealed class BattleSceneTests : InstalledGameTest
         }
         controller.Quit();
         BattleLogic.Instance?.Quit();
+    }
+
+    /// <summary>
+    /// From the battle camera at rest, no figure of a side stands inside another: whatever two places of a plain fight two figures
+    /// take, their boxes on the screen meet by less than a twentieth of the smaller, on both sides and in both scenes.
+    /// </summary>
+    [Theory]
+    [InlineData(Quay)]
+    [InlineData(Market)]
+    public void No_two_figures_of_a_side_stand_inside_each_other(string scene)
+    {
+        var controller = StageAtRest(scene, 1002);
+        var camera = Camera.Main!;
+
+        var inside = new List<string>();
+        foreach (string side in new[] { controller.Left, controller.Right })
+        {
+            var figures = Enumerable.Range(0, 9).Select(n => FigureOnScreen(camera, SceneObject.Find($"{side}p ({n})")!.Transform.Position).box)
+                .ToList();
+            foreach (var pair in Subsets(figures.Count, 2))
+            {
+                var (one, other) = (figures[pair[0]], figures[pair[1]]);
+                var overlap = one.Intersect(other);
+                float share = overlap.IsEmpty ? 0 : overlap.Width * overlap.Height / MathF.Min(one.Width * one.Height, other.Width * other.Height);
+                if (share >= 1f / 20)
+                    inside.Add($"{side}p ({pair[0]}) and p ({pair[1]}) meet by {share:P0}");
+            }
+        }
+        Assert.True(inside.Count == 0, $"In {scene}: {string.Join("; ", inside)}.");
+        controller.Quit();
+        BattleLogic.Instance?.Quit();
+    }
+
+    /// <summary>A fight of the starter team against <paramref name="group"/> in <paramref name="scene"/>, its camera at rest.</summary>
+    private BattleController StageAtRest(string scene, int group)
+    {
+        var data = new ExFightData { pb_fight_type = (int)BattleType.FIND_STAGE, pb_npc_id = group, pb_seed = 1 };
+        data.pb_member_list.AddRange(StarterContent.Team(CardLevel, [1007, 3010, 3011]));
+        BattleLogic.CreateBattle(data, null, false, false, null);
+        GameManager.Instance.StatusToBattleAddictiveNoLoading(scene);
+        StepUntil(() => BattleController.HasInstance && BattleController.Instance.attackList.Count > 0, OpeningFrames);
+        BattleCameraCtrl.instance!.ResetPosition();
+        return BattleController.Instance;
     }
 
     /// <summary>A keeper's figure standing on a place, as a box of the screen: about 0.75 wide and 1.45 tall.</summary>
