@@ -41,6 +41,7 @@ public sealed partial class LocalAccountProvider : NativeMethods
         On("SDKGetDeviceID", _ => Device.UniqueId);
         On("SDKGetErrorCode", args => ErrorText(Number(args, 0)));
         On("SDKToClipboard", args => (Host.Current.Clipboard = Text(args, 0)) != null);
+        On("CanSystemShare", _ => false);
         On("SystemShare", _ => RefuseShare());
         On("QuerySkuDetails", _ => Answer(OskelSdkCallbackListerner.CALLBACK_QUERY, 0, new JsonArray()));
         // Toasts, agreement confirmations, the help screen and the analytics have nobody to reach on a desktop.
@@ -48,7 +49,7 @@ public sealed partial class LocalAccountProvider : NativeMethods
             On(silent, _ => { });
     }
 
-    /// <summary>A desktop has no share sheet: the share is refused with the SDK's share failure, whose words say so.</summary>
+    /// <summary>A desktop has no share sheet: it says so when asked, and a share is refused with the SDK's share failure, whose words say so.</summary>
     private static void RefuseShare() =>
         Answer(OskelSdkCallbackListerner.CALLBACK_SHARE, OskelResultCode.ERROR_SHARE, ErrorText(OskelResultCode.ERROR_SHARE));
 

@@ -37,10 +37,6 @@ public sealed partial class LoginPage
         mSkipOp.SetActive(false);
     }
 
-    /// <summary>Only the second publisher's SDK has a support desk and a forum; without it they are greyed, and a tap says so.</summary>
-    public void OnClickBtnConversation() => WithKestra(sdk => sdk.ShowConversation());
-
-    public void OnClickCafe() => WithKestra(sdk => sdk.ShowCafe());
 
     public void OnClickShowUserAgreement()
     {
@@ -73,11 +69,9 @@ public sealed partial class LoginPage
         // The template cannot name a handler, so these are bound here.
         BtnOpPlay.OnClick.AddListener(OnClickPlayOp);
         mSkipOp.OnClick.AddListener(OnClickSkipOp);
-        BtnConversation.OnClick.AddListener(OnClickBtnConversation);
-        BtnCafe.OnClick.AddListener(OnClickCafe);
-        bool desk = KestraSDKMgr.SDK != null;
-        BtnConversation.GetComponent<GrayUI>()?.SetGray(!desk);
-        BtnCafe.GetComponent<GrayUI>()?.SetGray(!desk);
+        // Only the second publisher's SDK has a support desk and a forum.
+        DeviceOffers.Bind(BtnConversation, DeviceOffers.HelpDesk, () => KestraSDKMgr.SDK?.ShowConversation());
+        DeviceOffers.Bind(BtnCafe, DeviceOffers.HelpDesk, () => KestraSDKMgr.SDK?.ShowCafe());
     }
 
     private static void StartWith(OskelLoginPlatform platform)
@@ -175,14 +169,6 @@ public sealed partial class LoginPage
 
     private static string DevChannel(string key, int fallback) =>
         AppConst.AppConfig.GetInt(AppConst.DebugSection, key, fallback).ToString(CultureInfo.InvariantCulture);
-
-    private static void WithKestra(Action<KestraSDKAbstract> action)
-    {
-        if (KestraSDKMgr.SDK is { } sdk)
-            action(sdk);
-        else
-            UIHelper.ShowTip(Language.GetStr("login_no_desk"));
-    }
 
     private static void Swap(SceneObject show, SceneObject hide)
     {

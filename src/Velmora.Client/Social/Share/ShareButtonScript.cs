@@ -3,6 +3,7 @@ namespace Velmora.Client.Social;
 /// <summary>
 /// A share button: it hides the chosen parts of its screen, lays the player card over it, takes a screenshot, puts everything back as
 /// it was and hands the picture to the system's share, whose answer the player is told. A second press while a capture runs is ignored.
+/// On a device without a share sheet the button stands dimmed, and a press says so and takes no picture.
 /// </summary>
 public sealed class ShareButtonScript : UIBehaviour
 {
@@ -22,8 +23,8 @@ public sealed class ShareButtonScript : UIBehaviour
             Log.UI.Error("A share button has no button.");
             return;
         }
-        ShareButton.OnClick.AddListener(Share);
         ShareMgr.HideShareBtnInChannel(ShareButton);
+        DeviceOffers.Bind(ShareButton, DeviceOffers.ShareSheet, Share);
     }
 
     private void Share()
@@ -55,7 +56,7 @@ public sealed class ShareButtonScript : UIBehaviour
             UIHelper.ShowTip(Language.GetStr("share_tips_2"));
             return;
         }
-        // A refusal is told in the SDK's own words for its code, as "Sharing is not on this device." where there is no share sheet.
+        // A refusal is told in the SDK's own words for its code.
         OskelSDKMgr.Instance.OskelSDK?.SystemShare("", ScreenShotMgr.ShareImagePath, () => UIHelper.ShowTip(Language.GetStr("share_tips_1")), null);
     }
 }

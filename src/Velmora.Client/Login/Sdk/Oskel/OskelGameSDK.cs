@@ -67,6 +67,19 @@ public static class OskelGameSDK
 
     public static void SystemShare(string strShareText, string imagePath) => callSdkApi("SystemShare", strShareText, imagePath);
 
+    /// <summary>Whether the device has a share sheet; a device layer that does not answer has none.</summary>
+    public static bool CanSystemShare()
+    {
+        try
+        {
+            return callSdkApiRetBool("CanSystemShare");
+        }
+        catch (NativeCallException)
+        {
+            return false;
+        }
+    }
+
     public static void SDKUserEventUpload(string eventName, string eventJson) => callSdkApi("SDKUserEventUpload", eventName, eventJson);
 
     public static void QuerySkuDetails(string skuDetail) => callSdkApi("QuerySkuDetails", skuDetail);

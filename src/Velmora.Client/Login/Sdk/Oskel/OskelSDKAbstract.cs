@@ -57,5 +57,8 @@ public abstract class OskelSDKAbstract : SDKAbstract
 
     public virtual void SystemShare(string strShareText, string imagePath, Action? onSuccess, Action? onFailed) { }
 
+    /// <summary>Whether the device has a share sheet for <see cref="SystemShare"/> to hand a picture to.</summary>
+    public virtual bool CanSystemShare() => false;
+
     public virtual void QuerySkuDetails(string skus, Action? onSuccess, Action? onFailed) { }
 }

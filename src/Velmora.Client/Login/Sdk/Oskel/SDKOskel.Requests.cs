@@ -140,6 +140,8 @@ public sealed partial class SDKOskel
 
     public override void SDKUserEventUpload(string eventName, string eventJson) => OskelGameSDK.SDKUserEventUpload(eventName, eventJson);
 
+    public override bool CanSystemShare() => OskelGameSDK.CanSystemShare();
+
     public override void SystemShare(string strShareText, string imagePath, Action? onSuccess, Action? onFailed)
     {
         OskelGameSDK.SystemShare(strShareText, imagePath);
