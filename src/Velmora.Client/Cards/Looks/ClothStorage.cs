@@ -117,7 +117,9 @@ public sealed class ClothStorage : UIBaseWindow
         More?.GetComponent<Button>()?.OnClick.AddListener(GoToOutfits);
     }
 
-    private static void GoToOutfits() => UIHelper.GoToShop((int)EShopType.Skin);
+    // "Find them on the shop's Outfits page": the page shows one still to be bought, not the first of its list that she owns already.
+    private static void GoToOutfits() =>
+        UIHelper.GoToShop((int)EShopType.Skin, shop => shop.SubPanels.OfType<ShopSubPanelSkin>().FirstOrDefault()?.LandOnForSale());
 
     protected override void OnFirstFrame() => ClothScrollView.ReBuild();
 

@@ -31,11 +31,16 @@ public static partial class UIHelper
 
     /// <summary>
     /// Opens the shop window on one shop. Before the shop is open to the player only its charge page is, which a currency's plus and
-    /// a short purse lead to; any other shop answers with the shop's lock, as the main screen's Shop does.
+    /// a short purse lead to; any other shop answers with the shop's lock, as the main screen's Shop does. <paramref name="then"/> follows
+    /// on the window once it shows that shop.
     /// </summary>
-    public static void GoToShop(int shopId)
+    public static void GoToShop(int shopId, Action<ShopMainUINew>? then = null)
     {
-        void Open() => UIManager.Instance.ShowUI<ShopMainUINew>(ShopWindow, EUIOptions.Layer_Panels | EUIOptions.Sync, shop => shop.GoToShop(shopId));
+        void Open() => UIManager.Instance.ShowUI<ShopMainUINew>(ShopWindow, EUIOptions.Layer_Panels | EUIOptions.Sync, shop =>
+        {
+            shop.GoToShop(shopId);
+            then?.Invoke(shop);
+        });
         if (ShopMainUINew.OpenBeforeShop(shopId))
             Open();
         else

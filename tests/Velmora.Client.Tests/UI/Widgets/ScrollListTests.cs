@@ -57,6 +57,21 @@ public sealed class ScrollListTests : ClientTest
         Assert.Equal((200, "6"), (list.Content.AnchoredPosition.Y, list.GetChild(6)?.Name));
     }
 
+    // An entry shown whole keeps the list where it is; one below the view is brought up to its foot, one above down to its top.
+    [Fact]
+    public void Bringing_an_entry_into_view_scrolls_no_further_than_it_must()
+    {
+        var list = MakeList(7);
+        list.ScrollIntoView(4);
+        Assert.Equal(0, list.Content.AnchoredPosition.Y);
+        list.ScrollIntoView(5);
+        Assert.Equal((100, "5"), (list.Content.AnchoredPosition.Y, list.GetChild(5)?.Name));
+        list.ScrollIntoView(6);
+        Assert.Equal(200, list.Content.AnchoredPosition.Y);
+        list.ScrollIntoView(1);
+        Assert.Equal((100, "1"), (list.Content.AnchoredPosition.Y, list.GetChild(1)?.Name));
+    }
+
     [Fact]
     public void A_shorter_list_reuses_the_slots_and_then_stays_quiet()
     {

@@ -28,6 +28,9 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
 
     private SaleData? SselectedSaleData;
 
+    /// <summary>The page is to show an outfit still for sale once its list is drawn.</summary>
+    private bool landOnForSale;
+
     public override void InitOnAwake()
     {
         ItemBuy?.OnClick.AddListener(OnItemBuyClick);
@@ -60,6 +63,7 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         if (ScrollView != null && ScrollView.Content != null)
             ScrollView.BackTop();
         SselectedSaleData = null;
+        landOnForSale = false;
     }
 
     public override void RefreshScrollView()
@@ -71,6 +75,8 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
             ScrollView?.BackTop();
             RefreshSelection(saleDatas[0]);
         }
+        if (landOnForSale && saleDatas.Count > 0)
+            LandOnForSale();
 
         // A purchase redraws the list: the outfit just bought is owned now.
         LightBuy();
@@ -137,6 +143,22 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
             else
                 UIHelper.ShowOkCancle(Language.GetStr("shangdian_tips2"), () => UIHelper.GoToShop((int)EShopType.HongYu));
         }, null);
+    }
+
+    /// <summary>
+    /// For a way in that promises outfits to buy, as the wardrobe's "More outfits": where the outfit shown is owned, the first of the
+    /// list that is not is shown, and scrolled into view; where every one is owned, the page stays as it is. A list still to come takes it.
+    /// </summary>
+    public void LandOnForSale()
+    {
+        landOnForSale = saleDatas.Count == 0;
+        if (landOnForSale || SselectedSaleData is { } shown && !Owned(shown))
+            return;
+        int index = saleDatas.FindIndex(sale => !Owned(sale));
+        if (index < 0)
+            return;
+        ScrollView?.ScrollIntoView(index);
+        RefreshSelection(saleDatas[index]);
     }
 
     private static bool Owned(SaleData sale) => GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1;

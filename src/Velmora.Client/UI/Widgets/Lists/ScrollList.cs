@@ -255,6 +255,20 @@ public sealed partial class ScrollList : UIBehaviour
         }
     }
 
+    /// <summary>Brings an entry's line wholly into view, scrolling no further than it must: a line shown whole already stays where it is.</summary>
+    public void ScrollIntoView(int index)
+    {
+        if (Travel <= 0 || MaxPerLine < 1)
+            return;
+        float start = index / MaxPerLine * Along(Pitch) + (IsVertical ? marginTop : marginLeft);
+        float end = start + Along(mItemSize);
+        if (start >= Scrolled && end <= Scrolled + Along(ViewSize))
+            return;
+        mScrollRect!.StopMovement();
+        Scrolled = MathX.Clamp(start < Scrolled ? start : end - Along(ViewSize), 0, Travel);
+        RefreshDisplayItems();
+    }
+
     public void ScrollToPos(Vector2 pos)
     {
         JumpTo(pos);
