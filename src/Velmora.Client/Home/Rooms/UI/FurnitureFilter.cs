@@ -15,6 +15,7 @@ public sealed class FurnitureFilter : UIBaseWindow
     public SceneObject scrollItem = null!;
     public ToggleGroup group = null!;
     public List<Toggle> mToogleSortBy = [];
+    public SceneObject? ThemeLabel;
 
     private readonly List<TD_FurnitureTheme> _Themes = [];
     private int _sel_theme_id = int.MaxValue;
@@ -63,6 +64,13 @@ public sealed class FurnitureFilter : UIBaseWindow
             mToogleSortBy[(int)shownKind].IsOn = true;
         DealToggleSelect(mToogleSortBy);
         InitData();
+        // A room with no theme of its own, as the hall, has only "All themes": the row does not stand there as a choice with nothing
+        // to choose, and OK keeps to all themes.
+        bool choice = _Themes.Count > 1;
+        ThemeLabel?.SetActive(choice);
+        scrollList.SceneObject.SetActive(choice);
+        if (!choice)
+            _sel_theme_id = int.MaxValue;
         scrollList.ChildCount = _Themes.Count;
         scrollList.ViewPort = scrollList.UIRect.Size;
         scrollList.ReBuild();
