@@ -1,9 +1,8 @@
 namespace Velmora.Client.Cards;
 
 /// <summary>
-/// Presents newly obtained skins one at a time from a queue: the drawing, its names and description, dress up and a check view. Dress
-/// up opens the wearer picker, whose hiding moves the queue on; closing a skin moves it on at once; when the queue is empty its close
-/// action runs.
+/// Presents newly obtained skins one at a time from a queue: the drawing, its names and description, dress up and a check view. Closing
+/// a skin hands it to the wearer picker, whose hiding moves the queue on; when the queue is empty its close action runs.
 /// </summary>
 public sealed class ClothGet : UIBaseWindow
 {
@@ -162,11 +161,11 @@ public sealed class ClothGet : UIBaseWindow
         }
         CheckView.SetActive(false);
         // Ended by a change of scene that the player did not make, as the main screen entered anew, the window was never closed: the
-        // queue goes on as its close would have, to the skins after it, once the next scene stands.
-        if (!show && queued && roleSkin != null)
+        // queue goes on as its close would have, to the picker of who wears it and the skins after it, once the next scene stands.
+        if (!show && queued && roleSkin is { } skin)
         {
             queued = false;
-            ClothShow();
+            HandOn(skin.id);
         }
     }
 
@@ -180,15 +179,20 @@ public sealed class ClothGet : UIBaseWindow
         SkinDrawing.Draggable(ImageDrawing);
     }
 
-    // The close and Escape only close: they put up the question of who should wear it, which Dress up asks, and a player who had
-    // said no to that by closing met it all the same.
     private void OnCloseClick()
     {
-        if (isInCheckView || roleSkin == null)
+        if (isInCheckView || roleSkin is not { } skin)
             return;
         queued = false;
         UIManager.Instance.ShowUI(WindowName, false, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
-        ClothShow();
+        HandOn(skin.id);
+    }
+
+    /// <summary>Offers the skin to a wearer; the queue's next skin follows the picker.</summary>
+    private static void HandOn(int skinId)
+    {
+        if (!PutOff(() => HandOn(skinId)))
+            CharacterSelect.Show(skinId, false, ClothShow, EUIOptions.Layer_Pop);
     }
 
     private void OnCheck() => CheckViewState.Toggle(roleSkin);

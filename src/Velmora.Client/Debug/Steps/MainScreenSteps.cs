@@ -21,9 +21,8 @@ internal static class MainScreenSteps
 
     private static readonly string[] Waits = ["LoadingUI", "BattleLoadingUI", "CommenLoadingUI", "ServerWait"];
 
-    // The windows of a reward, in the order they follow one another: the rewards, a new keeper's, an outfit's (and over it the picker
-    // of who wears it, where its Dress up was pressed), then the player's new level. Each opens the next as it closes, some time after
-    // the reward came.
+    // The windows of a reward, in the order they follow one another: the rewards, a new keeper's, an outfit's and the picker of who
+    // wears it, then the player's new level. Each opens the next as it closes, some time after the reward came.
     private static readonly string[] RewardWindows =
         [ItemGet.WindowName, CharacterGet.WindowName, ClothGet.WindowName, CharacterSelect.WindowName, PlayerUpgrade.WindowName];
 
