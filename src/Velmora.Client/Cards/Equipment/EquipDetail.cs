@@ -39,6 +39,7 @@ public sealed partial class EquipDetail : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
+        ClearShadeLeavesSecondTap = true;
         UIHelper.AddBlackgroundLayer(Transform, 0f, () => HideSelf());
     }
 

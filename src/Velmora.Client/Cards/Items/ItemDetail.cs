@@ -68,6 +68,7 @@ public sealed partial class ItemDetail : UIBaseWindow
     protected override void OnCreate()
     {
         base.OnCreate();
+        ClearShadeLeavesSecondTap = true;
         UIHelper.AddBlackgroundLayer(Transform, 0f, () => HideSelf());
         mSourceList.Add(mSourceItem);
     }

@@ -31,6 +31,13 @@ public abstract partial class UIBaseWindow
     /// </summary>
     protected bool AnswersWhileShowing { get; set; }
 
+    /// <summary>
+    /// A tap on the window's clear shade, which dims nothing, puts it away and leaves the spot unguarded: the player saw the screen
+    /// beneath in full and meant the tap for it, so the second of a double tap there reaches it. For a tip over a screen, where a
+    /// double tap on today's sign-in cell beside the tip signed nothing.
+    /// </summary>
+    protected bool ClearShadeLeavesSecondTap { get; set; }
+
     // Set while the chain shows the window again as the one over it leaves: it answers as it fades in, as AnswersWhileShowing has it.
     private bool comingBack;
 
@@ -151,7 +158,7 @@ public abstract partial class UIBaseWindow
         bool letsTapsOn = !FadesUnderTaps && (!show || AnswersWhileShowing || comingBack);
         WithholdTaps(group, !show && !FadesUnderTaps);
         BlockEvent(!FadesUnderTaps && !letsTapsOn);
-        if (letsTapsOn)
+        if (letsTapsOn && !ClosedByClearShade())
             DoubleTapGuard.Raise(mAnimTime);
         group.Alpha = show ? 0f : 1f;
         PhaseOf(show).Fade = group.TweenAlpha(show ? 1f : 0f, mAnimTime).Unscaled();
@@ -166,9 +173,13 @@ public abstract partial class UIBaseWindow
     /// </summary>
     private void GuardTheSecondTap(bool show)
     {
-        if (!show && !FadesUnderTaps && (PointerSystem.IsClicking || Button.Clicking != null))
+        if (!show && !FadesUnderTaps && (PointerSystem.IsClicking || Button.Clicking != null) && !ClosedByClearShade())
             DoubleTapGuard.Raise(Button.DoubleTapSeconds);
     }
+
+    private bool ClosedByClearShade() =>
+        ClearShadeLeavesSecondTap && Button.Clicking is { } pressed && pressed.Transform.Parent == Transform
+        && pressed.SceneObject.Name == UIHelper.BlackBackgroundName;
 
     private void WithholdTaps(CanvasGroup? group, bool withhold)
     {
