@@ -6,6 +6,9 @@ public sealed partial class GuideManager
     /// <summary>Taps on the skip button before a long press asks whether to skip: one stray touch never ends the tutorial.</summary>
     private const int SkipTaps = 3;
     private const string SkipDialogId = "guide_010";
+
+    /// <summary>How long, in real time, the taps counted so far wait for the next tap or the hold.</summary>
+    private const float SkipTapsLapseSeconds = 3f;
     private const string MessageWindow = "CommonMessage";
 
     /// <summary>
@@ -38,6 +41,7 @@ public sealed partial class GuideManager
         && window.SceneObject.ActiveInHierarchy && window.IsInShowing();
 
     private bool askingToSkip;
+    private int skipTapsLapse;
 
     public void OnSkipButtonClick()
     {
@@ -45,6 +49,24 @@ public sealed partial class GuideManager
             return;
         TapCount++;
         Log.Guide.Info("tapCount = " + TapCount);
+        LapseSkipTapsLater();
+    }
+
+    /// <summary>
+    /// Taps left off lapse after a while, and the button names itself again: a player who tapped it by chance, or tried and let it
+    /// be, is not asked to hold for the rest of the step. A hold under way when the time is up keeps them.
+    /// </summary>
+    private void LapseSkipTapsLater()
+    {
+        Timer.DeleteTimer(skipTapsLapse);
+        skipTapsLapse = Timer.AddTimer(() =>
+        {
+            skipTapsLapse = 0;
+            if (skipPanel?.GetComponentInChildren<ButtonEvo>() is { IsStart: true })
+                LapseSkipTapsLater();
+            else if (!askingToSkip && TapCount > 0)
+                TapCount = 0;
+        }, SkipTapsLapseSeconds, autoDestroy: false);
     }
 
     /// <summary>
