@@ -1,3 +1,6 @@
+using System.Globalization;
+using Velmora.Schema.Tables;
+using Velmora.Services.Items;
 using Velmora.Services.Shops;
 
 namespace Velmora.Services.Tests;
@@ -134,6 +137,37 @@ public sealed class ShopTests : ServicesTest
         using var game = SignIn().Enter();
         game.Ask<DseBuy>(C2S_DceBuy, buying);
         Assert.Equal(1, SaleOf(game, PagodaStall, PagodaStones).pb_sale_count);
+    }
+
+    /// <summary>
+    /// A sale that shows a price struck through, and its share off, says what the ware costs elsewhere: the Gift Packs' hamper at
+    /// "160 80 · 50% off" stood beside the Lantern Market's same hamper at 40, a deal that cost twice the plain price.
+    /// </summary>
+    [Fact]
+    public void A_price_struck_through_is_no_dearer_than_the_same_ware_unmarked_in_another_shop()
+    {
+        var tables = Host.Realm.Tables;
+        var steps = tables.All<TD_ShopA>().Select(ShopSale.Of)
+            .Concat(tables.All<TD_ShopBSaleInfo>().Select(row => ShopSale.Of(row, 0, 0)))
+            .Where(sale => sale.Plans.Count > 0)
+            .Select(sale =>
+            {
+                var plan = tables.Named<TD_ShopExchangePlan>(sale.Plans[0]);
+                var (cost, ware) = (ItemAmount.In(plan, plan.cost)[0], ItemAmount.In(plan, plan.obtain)[0]);
+                var before = (sale.ShowMsg ?? "").Split(';').Select(part => part.Split('|')).LastOrDefault(fields => fields is ["ZK", _, _, _, ..]);
+                return (sale.Id, Ware: ware.Id, ware.Count, Coin: cost.Id, Price: cost.Count, Before: before == null ? (long?)null : long.Parse(before[1], CultureInfo.InvariantCulture));
+            })
+            .ToList();
+        var marked = steps.Where(step => step.Before != null).ToList();
+        Assert.NotEmpty(marked);
+        foreach (var sale in marked)
+        {
+            foreach (var plain in steps.Where(step => step.Before == null && step.Ware == sale.Ware && step.Coin == sale.Coin))
+            {
+                Assert.True(sale.Before * plain.Count <= plain.Price * sale.Count,
+                    $"sale {sale.Id} strikes through {sale.Before} for {sale.Count} of {sale.Ware}; sale {plain.Id} asks {plain.Price} for {plain.Count}");
+            }
+        }
     }
 
     private static ExSaleData SaleOf(WireClient game, int shop, int sale) =>
