@@ -105,6 +105,9 @@ public sealed partial class CharacterGet : UIBaseWindow
     /// </summary>
     public static bool IsCopy(bool isNew, int copiesHeld) => !isNew && copiesHeld > 1;
 
+    /// <summary>Whether a keeper that came by a reward list, with no new flag, is a copy of one the player held already.</summary>
+    public static bool ArrivedAsCopy(CardFull arrived) => IsCopy(false, HeldOnArrival(arrived));
+
     /// <summary>
     /// How many of the keeper the player held once this one came: the cards of a kind stand in the order they came, so a ten-wish
     /// that brings two of her shows the first as the eighth and the second as the ninth, not both as the ninth.

@@ -3,7 +3,7 @@ namespace Velmora.Client.Cards;
 /// <summary>Shows new cards one window at a time, each with its tip, and goes on once the window of the last one has closed.</summary>
 public sealed class NewCardChain
 {
-    private const string NewCardTip = "equipment_tips_4";
+    private const string NewCardTip = "equipment_tips_4", CopyTip = "new_card_copy_tip";
 
     private IReadOnlyList<long> cards = [];
     private int shown;
@@ -37,7 +37,7 @@ public sealed class NewCardChain
     {
         long objectId = cards[shown];
         if (GameDataMgr.Instance.CardsData.GetCardInfo(objectId) is { } card)
-            UIHelper.ShowTip(Language.Format(NewCardTip, card.Name));
+            UIHelper.ShowTip(Language.Format(CharacterGet.ArrivedAsCopy(card) ? CopyTip : NewCardTip, card.Name));
         CharacterGet.Show(objectId, false);
     }
 

@@ -78,19 +78,20 @@ public sealed class ActivityChargeGift : ActivitySubPanel
         BtnGet.SetActive(status == TaskStatus.Finished);
         BtnGeted.SetActive(status == TaskStatus.Rewarded);
         // Its words follow the gift's state: asked to make a first recharge already made, the player was left to wonder whether it
-        // had counted. Before the claim they also follow whether the keeper is in the team already: only then is the new one a copy
-        // to spend on Evolve.
-        string owned = OwnsGiftKeeper() ? "_owned" : "";
+        // had counted. They also follow whether the keeper was in the team before the gift's: only then is the new one a copy to
+        // spend on Evolve. Once claimed, the gift's own keeper is among those held.
+        int heldBefore = GiftKeepersHeld() - (status == TaskStatus.Rewarded ? 1 : 0);
+        string owned = heldBefore > 0 ? "_owned" : "";
         TxtAbout?.Value = Language.GetStr(status switch
         {
             TaskStatus.Finished => "activity_gift_about_paid" + owned,
-            TaskStatus.Rewarded => "activity_gift_about_claimed",
+            TaskStatus.Rewarded => "activity_gift_about_claimed" + owned,
             _ => "activity_gift_about" + owned,
         });
     }
 
-    private static bool OwnsGiftKeeper() =>
-        Gift is { PreviewRewards.Count: > 0 } gift && GameDataMgr.Instance.CardsData.GetCards(gift.PreviewRewards[0].ItemId).Count > 0;
+    private static int GiftKeepersHeld() =>
+        Gift is { PreviewRewards.Count: > 0 } gift ? GameDataMgr.Instance.CardsData.GetCards(gift.PreviewRewards[0].ItemId).Count : 0;
 
     public void RefreshRole(int roleId)
     {
