@@ -117,6 +117,20 @@ public sealed class GuildContestTests : ServicesTest
         Assert.True(Count(7860401) == 2 && Count(7860402) == 0);
     }
 
+    [Fact]
+    public void The_rank_lists_progress_counts_the_layer_down_its_masks_and_boss_together()
+    {
+        var ash = Founder();
+        Control("guild members 1");
+        Control("guild contest open");
+        long layer = Stages(ash).Where(stage => (int)stage!["stage_level"]! == 1).Sum(stage => long.Parse((string)stage!["left_hp64"]!));
+        // A mask a third down, its boss untouched behind it: the layer is down by that much, not "0%".
+        Control("guild strike 2 13564");
+        int value = (int)ash.Post("/user/guild/query_guild_battle_progress")["battle_progress"]!;
+        Assert.Equal((1, (int)(13564 * 100 / layer)), (value / 10100000, value / 100000 % 101));
+        Assert.True(value / 100000 % 101 > 0);
+    }
+
     private TestAccount Founder()
     {
         var ash = SignIn("ash");

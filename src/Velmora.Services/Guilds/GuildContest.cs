@@ -112,7 +112,8 @@ internal static class GuildContest
     };
 
     /// <summary>
-    /// The guild's progress for the rank list: the layer, how far its boss is down in per cent, and the damage dealt in all.
+    /// The guild's progress for the rank list: the layer, how far it is down in per cent, its masks and boss together, and the damage
+    /// dealt in all. The boss's share alone stood at "0%" beside a mask a third down, as the boss waits behind its masks.
     /// </summary>
     public static (int Layer, int Progress, long Score) Progress(Transaction transaction, GuildRecord guild)
     {
@@ -120,9 +121,9 @@ internal static class GuildContest
             return (0, 0, 0);
         var tables = transaction.Realm.Tables;
         int layer = CurrentLayer(tables, guild.Stages);
-        var boss = guild.Stages.FirstOrDefault(stage => stage.Level == layer && IsBoss(tables, stage.Id));
-        long max = boss == null ? 0 : MaxHp(tables, boss.Id);
-        int progress = boss == null || max == 0 ? 0 : (int)((max - boss.Hp) * 100 / max);
+        var onLayer = guild.Stages.Where(stage => stage.Level == layer).ToList();
+        long max = onLayer.Sum(stage => MaxHp(tables, stage.Id));
+        int progress = max == 0 ? 0 : (int)(onLayer.Sum(stage => MaxHp(tables, stage.Id) - stage.Hp) * 100 / max);
         long dealt = guild.Stages.Sum(stage => MaxHp(tables, stage.Id) - stage.Hp);
         return (layer, progress, dealt);
     }
