@@ -62,7 +62,9 @@ public sealed class TaskItem : UIBaseWindow
         GoGreyTxt.Value = Language.GetStr("task_main_text_5");
         ReceiveTxt.Value = Language.GetStr("task_main_text_2");
         canvasGroup = SceneObject.GetOrAddComponent<CanvasGroup>();
-        rewards = new Item?[BtnRewards.Length];
+        // A row made as a copy of one already drawn brings that row's icons in its slots: they are this row's, or each would stand
+        // on under the one made for it and show a reward of the other task.
+        rewards = [.. BtnRewards.Select((slot, i) => slot.Transform.Find(IconName(i))?.SceneObject.GetComponent<Item>())];
         Receive.OnClick.AddListener(OnReceive);
         GO.OnClick.AddListener(OnGo);
     }
@@ -91,11 +93,13 @@ public sealed class TaskItem : UIBaseWindow
     private Item? CreateIcon(int index)
     {
         var made = ItemshowPrefab.Clone(BtnRewards[index].Transform);
-        made.Name = "reward_item_" + index;
+        made.Name = IconName(index);
         made.SetActive(true);
         App.Instance.StartRoutine(PlaceIcon(made));
         return made.GetComponent<Item>();
     }
+
+    private static string IconName(int index) => "reward_item_" + index;
 
     /// <summary>Placed at the end of the frame, when the slot's layout has settled; runs on the application so a hidden row still gets it.</summary>
     private IEnumerator PlaceIcon(SceneObject icon)
