@@ -61,7 +61,10 @@ public sealed class ActivityAccumulatePayTaskItem : SceneBehaviour
         if (task == null)
             return;
         UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
-        ActivityMainNew.CloseForLink();
+        // The shop opens over the events, as the first charge's recharge does, so that going back from it comes back here; a way
+        // elsewhere leaves the events.
+        if (UIHelper.LinkWindow(task.Td_task.link_UI) != ShopMainUINew.WindowName)
+            ActivityMainNew.CloseForLink();
     }
 
     protected override void OnCreate()
