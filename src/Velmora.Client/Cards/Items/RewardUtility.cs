@@ -10,14 +10,14 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
     private const int CardItemType = 10001;
 
     private List<ExRewardInfo> rewards = [];
-    private List<long> roles = [];
+    private List<ExRewardInfo> roles = [];
     private string? note;
     private bool lateShowRewards;
     private List<int>? GameSetVirtuals;
     private readonly NewCardChain newCards = new();
 
     /// <summary>Batches that came while another was on screen, in arrival order.</summary>
-    private readonly Queue<(List<ExRewardInfo> Rewards, List<long> Roles, string? Note)> waiting = new();
+    private readonly Queue<(List<ExRewardInfo> Rewards, List<ExRewardInfo> Roles, string? Note)> waiting = new();
 
     /// <summary>A batch of this queue is on screen, as new-card windows or as the pop-up.</summary>
     private bool presenting;
@@ -103,8 +103,8 @@ public sealed class RewardUtility : Singleton<RewardUtility>, IPlayerModel
         if (DatasManager.Instance.GetData<TD_item_logic>(itemId) != null || GameSetVirtuals!.Contains(itemId))
             return;
         rewards.Add(reward);
-        if (DatasManager.Instance.GetData<TD_item_all>(itemId) is { item_type: CardItemType } && !roles.Any(role => IsCard(role, itemId)))
-            roles.Add(reward.pb_item_pst_id);
+        if (DatasManager.Instance.GetData<TD_item_all>(itemId) is { item_type: CardItemType } && !roles.Any(role => IsCard(role.pb_item_pst_id, itemId)))
+            roles.Add(reward);
     }
 
     private static bool IsCard(long objectId, int cardId) => GameDataMgr.Instance.CardsData.GetCardInfo(objectId)?.CardID == cardId;

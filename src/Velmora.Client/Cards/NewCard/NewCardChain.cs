@@ -1,18 +1,21 @@
 namespace Velmora.Client.Cards;
 
-/// <summary>Shows new cards one window at a time, each with its tip, and goes on once the window of the last one has closed.</summary>
+/// <summary>
+/// Shows new cards one window at a time, each with its tip, and goes on once the window of the last one has closed. A card of a kind
+/// the player never had wears NEW, as one from a wish does, whichever way she came.
+/// </summary>
 public sealed class NewCardChain
 {
     private const string NewCardTip = "equipment_tips_4", CopyTip = "new_card_copy_tip";
 
-    private IReadOnlyList<long> cards = [];
+    private IReadOnlyList<ExRewardInfo> cards = [];
     private int shown;
     private Action? then;
 
-    /// <summary>Starts with the first card; with none, goes on at once.</summary>
-    public void Start(IReadOnlyList<long> cardObjectIds, Action done)
+    /// <summary>Starts with the first card, given as the reward that brought it; with none, goes on at once.</summary>
+    public void Start(IReadOnlyList<ExRewardInfo> cardRewards, Action done)
     {
-        (cards, shown, then) = (cardObjectIds, 0, done);
+        (cards, shown, then) = (cardRewards, 0, done);
         if (cards.Count == 0)
         {
             Finish();
@@ -35,10 +38,10 @@ public sealed class NewCardChain
 
     private void ShowCurrent()
     {
-        long objectId = cards[shown];
-        if (GameDataMgr.Instance.CardsData.GetCardInfo(objectId) is { } card)
+        var reward = cards[shown];
+        if (GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_item_pst_id) is { } card)
             UIHelper.ShowTip(Language.Format(CharacterGet.ArrivedAsCopy(card) ? CopyTip : NewCardTip, card.Name));
-        CharacterGet.Show(objectId, false);
+        CharacterGet.Show(reward.pb_item_pst_id, reward.pb_new_flag == 1);
     }
 
     private void OnClosed(CharacterGetCloseEvt _)

@@ -7,7 +7,7 @@ public sealed partial class ShopControl
     private const int DressType = 30001;
 
     private readonly List<ExRewardInfo> rewards = [];
-    private readonly List<long> roles = [];
+    private readonly List<ExRewardInfo> roles = [];
     private readonly List<int> clothes = [];
     private readonly List<int> getRewards = [];
     private readonly NewCardChain newCards = new();
@@ -34,8 +34,8 @@ public sealed partial class ShopControl
 
             switch (DatasManager.Instance.GetData<TD_item_all>(reward.pb_item_id)?.item_type)
             {
-                case CardType when !roles.Any(id => GameDataMgr.Instance.CardsData.GetCardInfo(id)?.CardID == reward.pb_item_id):
-                    roles.Add(reward.pb_item_pst_id);
+                case CardType when !roles.Any(role => GameDataMgr.Instance.CardsData.GetCardInfo(role.pb_item_pst_id)?.CardID == reward.pb_item_id):
+                    roles.Add(reward);
                     break;
                 case DressType when !clothes.Contains(reward.pb_item_id):
                     clothes.Add(reward.pb_item_id);
