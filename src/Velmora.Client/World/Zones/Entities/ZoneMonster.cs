@@ -14,6 +14,7 @@ public sealed class ZoneMonster : EpisodeChar
     private const string BirthEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Trap_001";
     private const string TriggerEffect = "Effect/Prefab/Scene/FXSP_Base_001@M_Triggerbettle_001";
     private const string SpottedTip = "theme_zone_view_tip2";
+    private const string SpottedCostTip = "zone_view_fight_cost";
 
     private readonly TimerIds timers = new();
     private float moveRadius = 3;
@@ -240,7 +241,20 @@ public sealed class ZoneMonster : EpisodeChar
         if (DatasManager.Instance.GetData<TD_Monster_Vision>(mCfgID) is { } vision && mAgent.Speed != vision.caution_speed)
             mAgent.Speed = vision.caution_speed;
         if (pbType == (int)EpisodeExMapDataType.VIEW_MONSTER_2)
-            UIHelper.ShowTip(Language.GetStr(SpottedTip));
+            UIHelper.ShowTip(SpottedWords(mCfgID));
+    }
+
+    /// <summary>
+    /// What the player reads as a watcher spots the team: that it has, and what the fight it comes for takes. Under Auto the team
+    /// walks into its fan unbidden, and the stamina went with nothing said but the small figure over its head.
+    /// </summary>
+    private static string SpottedWords(int groupId)
+    {
+        string seen = Language.GetStr(SpottedTip);
+        return DatasManager.Instance.GetData<TD_MonsterGroup>(groupId) is { } group
+            && GameUtil.GetMonsterGroupCostEnergy(group) is > 0 and var cost
+            ? seen + " " + Language.Format(SpottedCostTip, UIHelper.FormatNum(cost))
+            : seen;
     }
 
     private void OnLosePlayer()
