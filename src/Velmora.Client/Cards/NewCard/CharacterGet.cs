@@ -101,12 +101,12 @@ public sealed partial class CharacterGet : UIBaseWindow
 
     /// <summary>
     /// A keeper arrives as a copy when she is not new and the player holds another of her: a wish that draws a keeper already owned
-    /// brings one more of her, which evolving spends. Reward lists pass no new flag, so a keeper held once is taken as new.
+    /// brings one more of her, which evolving spends. The first of her kind the player ever holds is new however she came.
     /// </summary>
     public static bool IsCopy(bool isNew, int copiesHeld) => !isNew && copiesHeld > 1;
 
-    /// <summary>Whether a keeper that came by a reward list, with no new flag, is a copy of one the player held already.</summary>
-    public static bool ArrivedAsCopy(CardFull arrived) => IsCopy(false, HeldOnArrival(arrived));
+    /// <summary>Whether a keeper that came, new to the player or not as her arrival says, is a copy of one the player held already.</summary>
+    public static bool ArrivedAsCopy(CardFull arrived, bool isNew) => IsCopy(isNew, HeldOnArrival(arrived));
 
     /// <summary>
     /// How many of the keeper the player held once this one came: the cards of a kind stand in the order they came, so a ten-wish

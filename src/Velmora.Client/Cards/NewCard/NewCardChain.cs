@@ -40,7 +40,7 @@ public sealed class NewCardChain
     {
         var reward = cards[shown];
         if (GameDataMgr.Instance.CardsData.GetCardInfo(reward.pb_item_pst_id) is { } card)
-            UIHelper.ShowTip(Language.Format(CharacterGet.ArrivedAsCopy(card) ? CopyTip : NewCardTip, card.Name));
+            UIHelper.ShowTip(Language.Format(CharacterGet.ArrivedAsCopy(card, reward.pb_new_flag == 1) ? CopyTip : NewCardTip, card.Name));
         CharacterGet.Show(reward.pb_item_pst_id, reward.pb_new_flag == 1);
     }
 
