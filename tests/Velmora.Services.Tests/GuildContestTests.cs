@@ -90,6 +90,27 @@ public sealed class GuildContestTests : ServicesTest
     }
 
     [Fact]
+    public void A_team_holding_a_keeper_away_on_an_expedition_is_refused_with_nothing_spent_and_fights_once_she_is_taken_out()
+    {
+        var ash = Founder();
+        using var game = ash.Enter().Listen();
+        Control($"team {ContestTeam} 1007 3010 3011");
+        Control("guild contest open");
+        // 3010, saved in the boss's team on cell 4, sets out with the dock's first expedition.
+        Control("team 401 3010");
+        game.Listen();
+        Assert.Equal(Teams.Team.MemberKeptOut, game.Refused(C2S_DceGuildStageFight, Fight(Thunder1, 1)));
+        Assert.Equal((0L, 0), (Count(Challenges), OpenFights()));
+        Assert.Equal("40000", (string)Stage(Stages(ash), Thunder1)["left_hp64"]!);
+
+        game.Ask<DseDelTeamMember>(C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = ContestTeam, pb_pos_id = 4 });
+        game.Ask<DseGuildStageFight>(C2S_DceGuildStageFight, Fight(Thunder1, 1));
+        var data = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal((1L, 1), (Count(Challenges), OpenFights()));
+        Assert.Equal([1007, 3011], data.pb_member_list.Select(member => member.pb_role_item_id).Order());
+    }
+
+    [Fact]
     public void A_downed_mask_wakes_at_its_time_unless_its_whole_ring_is_down_and_a_fallen_boss_opens_the_next_layer()
     {
         var ash = Founder();

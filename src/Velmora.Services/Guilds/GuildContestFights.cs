@@ -71,6 +71,8 @@ internal static class GuildContestFights
         var type = GuildContest.Type(tables);
         player.Require(type.challenge_condition);
 
+        // A keeper of the team who went away on an expedition since it was saved does not fight: nothing is spent for the refusal.
+        player.Team(type.team_id).RequireAllAtHand();
         var daily = tables.Named<TD_DailyStage>(stage.Id);
         player.Set(EItemId.GongDouTimes, player.Count(EItemId.GongDouTimes) + 1);
         var data = FightHandlers.Start(player, daily.monster_group_id, BattleType.GongDou, type.team_id, FightMembers.Of(player, type.team_id),

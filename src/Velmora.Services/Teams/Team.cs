@@ -7,6 +7,7 @@ internal sealed class Team
     public static readonly RefusalCode Full = new(2021);
     public static readonly RefusalCode AlreadyInTeam = new(2022);
     public static readonly RefusalCode WrongCareer = new(2023);
+    public static readonly RefusalCode MemberKeptOut = new(2024);
 
     private const int Cells = 9;
 
@@ -24,6 +25,16 @@ internal sealed class Team
     public TD_Team Row { get; }
 
     public IReadOnlyList<ExTeamMember> Members => lineup.Members;
+
+    /// <summary>
+    /// Refuses a fight of the team while one of its members holds a status its row keeps out, as one away on an expedition: the
+    /// team keeps her, but she cannot fight until she is back or taken out of it.
+    /// </summary>
+    public void RequireAllAtHand()
+    {
+        if (Members.Select(member => player.Cards.Find(member.pb_role_pst_id)).FirstOrDefault(card => card != null && KeepsOut(card)) is { } away)
+            throw new Refusal(MemberKeptOut, $"Card {away.Id} is busy elsewhere ({away.Status}) and cannot fight with team {Row.id} now.");
+    }
 
     public ExTeamMember? Captain => lineup.Members.Find(member => member.pb_is_captain);
 
@@ -102,7 +113,7 @@ internal sealed class Team
     private void Seat(ExTeamMember member, Card card)
     {
         player.Require(Row.team_unlock_condition);
-        bool isExcluded = card.ItemId == Const.COMMON_CARD_ID || Row.exclude_status.Any(status => (card.Status & StatusOf(status)) != 0);
+        bool isExcluded = card.ItemId == Const.COMMON_CARD_ID || KeepsOut(card);
         Refusal.Unless(!isExcluded, ErrorCode.InUse, $"Card {card.Id} cannot join this team now.");
         Refusal.Unless(Members.All(other => other.pb_role_pst_id != card.Id), AlreadyInTeam, $"Card {card.Id} is in the team.");
 
@@ -110,6 +121,9 @@ internal sealed class Team
         CheckCells();
         UpdateStatus(card.Id);
     }
+
+    // A status the row lists keeps the card out of the team.
+    private bool KeepsOut(Card card) => Row.exclude_status.Any(status => (card.Status & StatusOf(status)) != 0);
 
     private void Unseat(ExTeamMember member)
     {
