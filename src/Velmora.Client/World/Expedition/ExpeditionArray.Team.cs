@@ -231,12 +231,21 @@ public sealed partial class ExpeditionArray
         teamOpType = op;
     }
 
-    /// <summary>Asked before the picker takes a tap; any busy status but a normal team that can spare the card keeps it.</summary>
+    /// <summary>
+    /// Asked before the picker takes a tap; any busy status but a normal team that can spare the card keeps it. What keeps the card
+    /// home is said first, in the words every chooser uses for it: the card is dimmed and labelled for it, and a twin already chosen
+    /// named another reason than the one it shows.
+    /// </summary>
     public bool OnCheckCardExclude(CardItem cardItem, CardFull? card)
     {
         Control.IsAskTeam = false;
         if (card == null)
             return false;
+        if (card.Status.ExpeditionHold(out string held, out _) != 0)
+        {
+            UIHelper.ShowTip(held);
+            return false;
+        }
         if (HasCardBeSelected(card))
         {
             UIHelper.ShowTip(Language.GetStr("expedition_card_multiple_role"));
@@ -255,12 +264,8 @@ public sealed partial class ExpeditionArray
         }
         if (!IsCardExclude(card))
             return true;
-        if (excludeCode == (int)ECardStatus.NORMAL_TEAM && card.Status.BlockingStates(ECardStatus.ON_EXPEDITION) == (int)ECardStatus.NORMAL_TEAM)
-            return TakeFromNormalTeam(card);
-        // The tip names what truly keeps her: a keeper of a team who also climbs the tower is told of the climb, not of the team.
-        card.Status.ExpeditionHold(out string tip, out string hold);
-        UIHelper.ShowTip(hold.Length > 0 ? Language.Format("expedition_card_exclude", hold) : tip);
-        return false;
+        // Held by nothing but her normal team, as every other hold was told above.
+        return TakeFromNormalTeam(card);
     }
 
     /// <summary>
@@ -282,7 +287,7 @@ public sealed partial class ExpeditionArray
         int leaving = selection.Count(id => id != card.CardObjId && normal.pb_member_list.Any(member => member.pb_role_pst_id == id));
         if (normal.pb_member_list.Count - leaving - (selected ? 0 : 1) < normal.minRole)
         {
-            UIHelper.ShowTip(Language.GetStr("errorCode_2020"));
+            UIHelper.ShowTip(Language.Format("expedition_card_team_keeps", TeamKeeps(normal)));
             return false;
         }
         Control.InOtherTeamMembers.TryAdd(card.CardObjId, new ExpeditionControl.NormalTeamMemberInfo
