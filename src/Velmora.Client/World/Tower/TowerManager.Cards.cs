@@ -132,24 +132,40 @@ public sealed partial class TowerManager
         StoreChoice(kept);
     }
 
-    /// <summary>The strongest cards that may climb, one per character, up to the limit.</summary>
+    /// <summary>
+    /// The strongest cards that may climb, one per character, up to the limit. A choice that comes short of it because keepers are
+    /// away says so, with how many: the count alone read short with no word of why.
+    /// </summary>
     public void DurarSelectShikigamis()
     {
         Data.SelectedCardIds.Clear();
         var cards = OwnedCards.GetCardsList(false);
         cards.Sort(DurarSelectCompareCard);
         var kept = new List<CardFull>();
+        var away = new HashSet<int>();
         foreach (var card in cards)
         {
             if (kept.Count >= Data.CurCanSelectMemberCountMax)
                 break;
-            if (Data.SelectedCardIds.Contains(card.CardID) || ClimbRefusal(card) != null)
+            if (Data.SelectedCardIds.Contains(card.CardID))
                 continue;
+            if (ClimbRefusal(card) != null)
+            {
+                away.Add(card.CardID);
+                continue;
+            }
             Data.SelectedCardIds.Add(card.CardID);
             kept.Add(card);
         }
         StoreChoice(kept);
+        away.ExceptWith(Data.SelectedCardIds);
+        if (kept.Count < Data.CurCanSelectMemberCountMax && away.Count > 0)
+            UIHelper.ShowTip(AwayWords(kept.Count, away.Count));
     }
+
+    private static string AwayWords(int chosen, int away) => chosen == 0 ? Language.GetStr("tower_quick_all_away")
+        : away == 1 ? Language.Format("tower_quick_one_away", UIHelper.FormatNum(chosen))
+        : Language.Format("tower_quick_some_away", UIHelper.FormatNum(chosen), UIHelper.FormatNum(away));
 
     public static int CompareCard(CardFull left, CardFull right)
     {
