@@ -14,7 +14,7 @@ public sealed partial class CardItem
         [ERoleSelectType.Arena3v3Attack] = [ECardStatus.ARENA_3v3_ATTACK],
         [ERoleSelectType.Arena3v3Defense] = [ECardStatus.ARENA_3v3_DEFENSE],
         [ERoleSelectType.Expedition] = [ECardStatus.ON_EXPEDITION],
-        [ERoleSelectType.Tower] = [ECardStatus.ON_EXPEDITION],
+        [ERoleSelectType.Tower] = [ECardStatus.ON_TOWER],
         [ERoleSelectType.TowerTeam] = [],
         [ERoleSelectType.DailyStage] = [ECardStatus.DAILY_TEAM],
         [ERoleSelectType.BoardRole] = [ECardStatus.BOARD_ROLE],
