@@ -15,7 +15,8 @@ public static class FriendsMgr
 
     /// <summary>
     /// A request may be taken at once, as a resident takes it: the friend list is read again, so that every screen that asks
-    /// <see cref="FriendsDataMgr.IsInMyFriendsList"/> knows him as a friend, not only the friends window once it reads the list.
+    /// <see cref="FriendsDataMgr.IsInMyFriendsList"/> knows him as a friend, not only the friends window once it reads the list,
+    /// and the player hears that he accepted, where "Request sent." alone left a friend made unsaid.
     /// </summary>
     public static void ApplyFriend(long player_id, string apply_msg) => Post(HttpUrlDefine.ApplyFriend,
         body => (body["target_player_id"], body["apply_msg"]) = (Uid(player_id), apply_msg),
@@ -24,8 +25,11 @@ public static class FriendsMgr
             UIHelper.ShowTip(Language.GetStr("friend_apply_success"));
             QueryFriendInfos(() =>
             {
-                if (Data.IsInMyFriendsList(player_id))
-                    OnFriendsListChangeEvt.Get().Trigger();
+                if (!Data.IsInMyFriendsList(player_id))
+                    return;
+                string name = Data.CurFriendsList.Find(friend => friend.player_id == player_id)?.player_name ?? "";
+                UIHelper.ShowTip(name.Length > 0 ? Language.Format("friend_apply_taken", name) : Language.GetStr("friend_add_success"));
+                OnFriendsListChangeEvt.Get().Trigger();
             });
         });
 
