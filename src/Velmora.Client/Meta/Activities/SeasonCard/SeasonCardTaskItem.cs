@@ -33,7 +33,12 @@ public sealed class SeasonCardTaskItem : SeasonCardItemBase
         // The gold frame marks a task ready to claim; a claimed one has its tick and the plain ground again.
         if (ImgBgPaths.Length > 1 && ImgBg != null)
             UIHelper.SetImg(ImgBgPaths[task.Status == TaskStatus.Finished ? 1 : 0], ImgBg);
-        Mask?.SetActive(advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal);
+        bool locked = advanced && SeasonCardManager.Instance.SeasonCardMode == SeasonCardAdvanceMode.kNormal;
+        Mask?.SetActive(locked);
+        // The lock's note stands where the progress and the pay do: under it they showed through its pill, a count such as
+        // "0/3,000" reaching out beside its lock.
+        TxtProgress.SceneObject.SetActive(!locked);
+        TxtRewardExp.Transform.Parent?.SceneObject.SetActive(!locked);
     }
 
     /// <summary>The experience a task pays, as its count is written elsewhere: "1,200".</summary>
