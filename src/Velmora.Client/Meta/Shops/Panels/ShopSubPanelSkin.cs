@@ -110,17 +110,28 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
         else
             Log.UI.Error("No skin row, id = {0}", saleData.SaleItemId);
 
-        if (saleData.CurrentExchangeData is { } plan)
-        {
-            if (CostImg != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
-                UIHelper.SetImg(cost.icon_big, CostImg);
-            CostTxt?.Value = ShopUtility.PriceText(saleData, plan.CostItemCount);
-        }
-
         SselectedSaleData = saleData;
         for (int i = 0; i < saleDatas.Count; i++)
             ScrollView?.GetCreatedChild(i)?.GetComponent<ShopSkinItem>()?.SetSelected(saleData.SaleId);
         LightBuy();
+    }
+
+    /// <summary>
+    /// The price of the outfit shown, or, once it is owned, the word its card wears: a price beside a dimmed Buy read as one still
+    /// to pay for.
+    /// </summary>
+    private void ShowCost(SaleData sale)
+    {
+        bool owned = Owned(sale);
+        CostImg?.SceneObject.SetActive(!owned);
+        if (owned)
+            CostTxt?.Value = Language.GetStr("shop_skin_owned");
+        else if (sale.CurrentExchangeData is { } plan)
+        {
+            if (CostImg != null && DatasManager.Instance.GetData<TD_item_all>(plan.CostItemId) is { } cost)
+                UIHelper.SetImg(cost.icon_big, CostImg);
+            CostTxt?.Value = ShopUtility.PriceText(sale, plan.CostItemCount);
+        }
     }
 
     public void OnItemBuyClick()
@@ -163,8 +174,13 @@ public sealed class ShopSubPanelSkin : ShopSubPanelLong
 
     private static bool Owned(SaleData sale) => GameDataMgr.Instance.GetItemCount(sale.SaleItemId) >= 1;
 
-    /// <summary>Dimmed while the chosen outfit is owned, which is not sold twice; a tap still says so.</summary>
-    private void LightBuy() => CountStep.Light(ItemBuy, SselectedSaleData is not { } sale || !Owned(sale));
+    /// <summary>Dimmed while the chosen outfit is owned, which is not sold twice, its price then saying so; a tap still says it.</summary>
+    private void LightBuy()
+    {
+        CountStep.Light(ItemBuy, SselectedSaleData is not { } sale || !Owned(sale));
+        if (SselectedSaleData is { } shown)
+            ShowCost(shown);
+    }
 
     public void OnBtnSkinStorageClick() =>
         UIManager.Instance.ShowUI(ClothStorage, true, EUIOptions.Layer_Panels | EUIOptions.WithBlackBack, null, EShowEffect.Alpha);
