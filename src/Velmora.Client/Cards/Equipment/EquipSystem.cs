@@ -9,6 +9,12 @@ public sealed partial class EquipSystem : IPlayerModel
     private readonly OrderedDictionary<long, Equip> mEquipDict = [];
     private Dictionary<int, Equip>? mEquipTDatas;
 
+    /// <summary>
+    /// A line that says no piece is held for something, closed by the one sentence of where equipment comes from, so that the bag, a
+    /// slot and a task name the same sources in the same words.
+    /// </summary>
+    public static string NoneHeld(string key) => Language.Format(key, Language.GetStr("equipment_sources"));
+
     /// <summary>Removes the owned pieces; the templates stay.</summary>
     public void Clear() => mEquipDict.Clear();
 

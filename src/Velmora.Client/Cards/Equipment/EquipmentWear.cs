@@ -75,10 +75,12 @@ public sealed partial class EquipmentWear : UIBaseWindow
         SlotName.Value = UIHelper.GetEquipPartName(CardModel.partType);
         SlotHeld.Value = held switch
         {
-            0 => Language.GetStr("equip_slot_held_none"),
+            0 => EquipSystem.NoneHeld("equip_slot_held_none"),
             1 => Language.GetStr("equip_slot_held_one"),
             _ => Language.Format("equip_slot_held", held),
         };
+        // Where pieces come from runs to a second line, whose last word must not stand there alone.
+        UIHelper.KeepLastWordCompany(SlotHeld);
     }
 
     /// <summary>

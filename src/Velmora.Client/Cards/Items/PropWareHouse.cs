@@ -62,7 +62,8 @@ public sealed partial class PropWareHouse : UIBaseWindow
         Empty.SetActive(mgr.RowCount == 0);
         // The empty places stand still behind the grid: only one that does not scroll has them.
         Sockets.SetActive(mgr.RowCount > 0 && !mScrollList.Scrolls);
-        EmptyLabel.Value = Language.GetStr(EmptyText(tab, mgr.bEquiped));
+        EmptyLabel.Value = EmptyText(tab, mgr.bEquiped);
+        UIHelper.KeepLastWordCompany(EmptyLabel);
         EquipKinds.SetActive(tab == ESoragePanelIndex.Equip);
         ShowWorn.SceneObject.SetActive(mgr.RowCount == 0 && tab == ESoragePanelIndex.Equip && !mgr.bEquiped && HasWornPieces);
         EmptyLantern.SetActive(tab != ESoragePanelIndex.Equip);
@@ -82,11 +83,12 @@ public sealed partial class PropWareHouse : UIBaseWindow
     /// </summary>
     private static string EmptyText(ESoragePanelIndex tab, bool worn) => tab switch
     {
-        ESoragePanelIndex.Equip when !worn && HasWornPieces => "warehouse_empty_equipment_all_worn",
-        ESoragePanelIndex.Equip => worn ? "warehouse_empty_worn" : "warehouse_empty_equipment",
-        ESoragePanelIndex.Make => "warehouse_empty_shards",
-        ESoragePanelIndex.DisManting => "warehouse_empty_break",
-        _ => "warehouse_empty",
+        ESoragePanelIndex.Equip when !worn && HasWornPieces => Language.GetStr("warehouse_empty_equipment_all_worn"),
+        ESoragePanelIndex.Equip when worn => Language.GetStr("warehouse_empty_worn"),
+        ESoragePanelIndex.Equip => EquipSystem.NoneHeld("warehouse_empty_equipment"),
+        ESoragePanelIndex.Make => Language.GetStr("warehouse_empty_shards"),
+        ESoragePanelIndex.DisManting => Language.GetStr("warehouse_empty_break"),
+        _ => Language.GetStr("warehouse_empty"),
     };
 
     /// <summary>Makes the row the selection and shows the tab's detail; the list itself is only re-drawn.</summary>

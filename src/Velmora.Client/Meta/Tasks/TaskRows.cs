@@ -42,7 +42,7 @@ public static class TaskRows
     /// dims its way by it and a tap on that says it.
     /// </summary>
     public static string? WhyNoWayNow(TaskData task) =>
-        LeadsToEquipment(task) && GameDataMgr.Instance.EquipDatas.ItemList().Count == 0 ? Language.GetStr("task_no_gear") : null;
+        LeadsToEquipment(task) && GameDataMgr.Instance.EquipDatas.ItemList().Count == 0 ? EquipSystem.NoneHeld("task_no_gear") : null;
 
     private static bool LeadsToEquipment(TaskData task) =>
         string.Equals(task.Td_task.link_UI, PropControl.WindowName + "|" + nameof(ESoragePanelIndex.Equip), StringComparison.OrdinalIgnoreCase);
