@@ -101,12 +101,21 @@ public sealed partial class CardItem
         _ => null,
     };
 
-    /// <summary>A card joins the team being formed unless it is there already, its kind is, or another team or mode holds it.</summary>
+    /// <summary>
+    /// A card joins the team being formed unless the team's row refuses it, it is there already, its kind is, or another team or
+    /// mode holds it. The row's refusal (away on an expedition) is what the card's dimmed face and label show, so it is said first:
+    /// a keeper of her kind in the team named another reason than the one the card shows.
+    /// </summary>
     public bool CheckCardStateForFormation()
     {
         var picker = Picker;
         if (cardData is not { } card)
             return canClick;
+        if (TeamRefusal(card) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return false;
+        }
         if (picker.formationCurrentTeam is { } team && card.ContainsTeamID(team.pb_team_id))
             return Refuse("biandui_tips_11");
         foreach (var member in picker.formationCurrentTeam?.pb_member_list ?? [])
@@ -116,11 +125,6 @@ public sealed partial class CardItem
             if (picker.formationSelectedTeamMember?.pb_role_item_id == card.CardID)
                 continue;
             return Refuse("net_msg_2006");
-        }
-        if (TeamRefusal(card) is { } why)
-        {
-            UIHelper.ShowTip(why);
-            return false;
         }
 
         (ECardStatus? status, int teamId, int number) = picker.formationType switch
