@@ -38,6 +38,20 @@ public sealed partial class EquipControl
     public void OpenUpgradeSuccess() => Show(UpgradeSuccessWindow, EUIOptions.Layer_Pop);
 
     /// <summary>
+    /// Shows the result of a dialog's step over the dialog. A step after which the dialog has nothing left to offer (levels up to the
+    /// cap of the piece's stars, the last star) closes the dialog under its result, so that the page is what the next tap meets: coming
+    /// back, the dialog stood over the page with its button dimmed, and a tap meant for the page only put it away. Answers whether the
+    /// dialog was closed.
+    /// </summary>
+    public static bool ShowResultOver(string dialog, Action showResult, bool dialogDone)
+    {
+        if (dialogDone)
+            Hide(dialog);
+        showResult();
+        return dialogDone;
+    }
+
+    /// <summary>
     /// A result stands in for the dialog that it reports on, whose frame is hidden meanwhile: larger than the result's, it showed past
     /// the result's corners under the shade.
     /// </summary>

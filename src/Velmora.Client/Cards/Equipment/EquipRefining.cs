@@ -161,13 +161,14 @@ public sealed partial class EquipRefining : UIBaseWindow
             ? Language.Format("equip_starup_shop_shut", UIHelper.FullCount(cost.TongbiCost), shut) : null;
     }
 
+    /// <summary>The star is in. The last star closes this window under the success window: no star is left to add here.</summary>
     public void OnResponseCompose(ComposeResultEvt _)
     {
         if (equip is null)
             return;
         CommonEvent.Raise(EEvtID.EUpMsgBack, equip.ObjId, equip.PartType);
-        Mgr.OpenRefiningSuccess();
-        OnPreShow();
+        if (!EquipControl.ShowResultOver(EquipControl.RefiningWindow, Mgr.OpenRefiningSuccess, equip.Stars >= equip.StarsMax))
+            OnPreShow();
     }
 
     /// <summary>Shows the slots filled with the chosen copies, in the order chosen.</summary>

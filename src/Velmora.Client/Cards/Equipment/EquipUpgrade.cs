@@ -129,8 +129,7 @@ public sealed partial class EquipUpgrade : UIBaseWindow
     /// <summary>
     /// The series has been answered. The success window opens only when the piece really rose, and shows the level it began at: steps
     /// the server refused must not read as gained levels. Levels that reach the cap of the piece's stars close this window under the
-    /// success window: nothing is left to level here, and coming back it stood over the page as a dialog whose Level up was dimmed,
-    /// so that the next tap, aimed at the page's Add star, only put it away.
+    /// success window: nothing is left to level here.
     /// </summary>
     public void OnEquipUp(ServerSetMaskEvt _)
     {
@@ -142,13 +141,9 @@ public sealed partial class EquipUpgrade : UIBaseWindow
         if (gained > 0)
         {
             CommonEvent.Raise(EEvtID.EUpMsgBack, equip.ObjId, equip.PartType);
-            if (equip.Level >= equip.mEquipLevel.GetMaxLevel())
-            {
-                Mgr.CloseLvlUp();
-                Mgr.OpenUpgradeSuccess();
+            if (EquipControl.ShowResultOver(EquipControl.UpgradeWindow, Mgr.OpenUpgradeSuccess,
+                    equip.Level >= equip.mEquipLevel.GetMaxLevel()))
                 return;
-            }
-            Mgr.OpenUpgradeSuccess();
         }
         OnPreShow();
     }
