@@ -313,6 +313,8 @@ public sealed partial class HomeRestaurantUI
         // the room comes back in: a fade would bring the list back over the room for its length, under the tip of what it gave.
         UIManager.Instance.HideUI(DinningParty.WindowName, EShowEffect.None);
         UIManager.Instance.HideUI(HomeRestaurantParty.WindowName, EShowEffect.None);
-        UIHelper.ShowTip(Language.Format("home_party_rewards", UIHelper.GetRewardStr(Control.PartyRewards)));
+        // What the supper gave is the room's own word as its scene ends, not the answer to a press: it stands long enough to be
+        // found and read by a player who watched the scene, where the tips' own time took it while the eyes were still coming to it.
+        CommonTips.ShowOfScene(Language.Format("home_party_rewards", UIHelper.GetRewardStr(Control.PartyRewards)));
     }
 }
