@@ -148,7 +148,10 @@ public sealed partial class CardItem
         if (picker.formationType is not (FormationType.Normal or FormationType.Arena3v3Attack or FormationType.Arena3v3Defense) || teamId == 0)
             return canClick;
         if (GameDataMgr.Instance.teamData.GetTeam(teamId) is { } own && own.pb_member_list.Count <= own.minRole)
-            return Refuse("errorCode_2020");
+        {
+            UIHelper.ShowTip(Language.Format("card_team_keeps", own.KeepsWords(number)));
+            return false;
+        }
         if (bSelect)
             return canClick;
         UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), ItemClick, dialog_id: "common");

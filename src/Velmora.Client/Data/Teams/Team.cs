@@ -30,6 +30,16 @@ public sealed class Team
 
     public TeamMember? MemberAt(int pos) => pb_member_list.FirstOrDefault(member => member.pb_pos_id == pos);
 
+    /// <summary>
+    /// That the team must keep the fewest keepers it may have, named by the number the player knows it by ("team 1 must keep one of
+    /// its keepers"): the words of a chooser that cannot take one of them, and of the Dock's quick pick that finds too few free.
+    /// </summary>
+    public string KeepsWords(int number)
+    {
+        string shown = Language.GetStr("num_" + number.ToString(CultureInfo.InvariantCulture));
+        return minRole == 1 ? Language.Format("team_keeps_one", shown) : Language.Format("team_keeps", shown, UIHelper.FormatNum(minRole));
+    }
+
     /// <summary>Takes the server's team and merges the rules of its table row, which also decides the kind.</summary>
     public void SetData(ExTeam team)
     {

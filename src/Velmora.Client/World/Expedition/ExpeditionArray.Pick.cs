@@ -67,26 +67,14 @@ public sealed partial class ExpeditionArray
             refusal = PickFrom([.. candidates.Concat(spare)]);
         if (refusal == null)
             return;
-        UIHelper.ShowTip(refusal == TooFewFree && keeping is { } team ? Language.Format("expedition_tips_team_keeps", TeamKeeps(team))
-            : Language.GetStr(refusal));
+        UIHelper.ShowTip(refusal == TooFewFree && keeping is { } team
+            ? Language.Format("expedition_tips_team_keeps", team.KeepsWords(team.pb_team_id)) : Language.GetStr(refusal));
         if (refusal == NotEnoughCards)
             EngineLog.Error(EALog("not enough card here"));
     }
 
     private const string NotEnoughCards = "expedition_tips_19";
     private const string TooFewFree = "expedition_tips_16";
-
-    /// <summary>
-    /// Which team holds its keepers back, and how many it keeps: its keepers stand lit in the picker, where a tap asks to bring them
-    /// over, so the quick pick that comes short and a tap on one the team cannot spare both name the team, not "this team", which
-    /// reads as the expedition's own.
-    /// </summary>
-    private static string TeamKeeps(Team team)
-    {
-        string number = Language.GetStr("num_" + team.pb_team_id);
-        return team.minRole == 1 ? Language.Format("expedition_team_keeps_one", number)
-            : Language.Format("expedition_team_keeps", number, UIHelper.FormatNum(team.minRole));
-    }
 
     /// <summary>Picks the team from these cards and shows it; or the text key of why it cannot, with the cards left as they were.</summary>
     private string? PickFrom(List<CardFull> candidates)

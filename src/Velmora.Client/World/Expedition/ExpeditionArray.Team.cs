@@ -287,7 +287,7 @@ public sealed partial class ExpeditionArray
         int leaving = selection.Count(id => id != card.CardObjId && normal.pb_member_list.Any(member => member.pb_role_pst_id == id));
         if (normal.pb_member_list.Count - leaving - (selected ? 0 : 1) < normal.minRole)
         {
-            UIHelper.ShowTip(Language.Format("expedition_card_team_keeps", TeamKeeps(normal)));
+            UIHelper.ShowTip(Language.Format("card_team_keeps", normal.KeepsWords(teamId)));
             return false;
         }
         Control.InOtherTeamMembers.TryAdd(card.CardObjId, new ExpeditionControl.NormalTeamMemberInfo
