@@ -32,6 +32,12 @@ public sealed partial class StorageModel
         RefreshPageEvt.Raise(EEvtID.StorageRoleDissembleCnt);
     }
 
+    /// <summary>Why Auto would choose no one: the list is empty, or none of its first cards is plain enough; null when it can choose.</summary>
+    public string? WhyNoAutoSel() =>
+        Datas.Count == 0 ? Language.GetStr("storage_retire_auto_none")
+            : !Datas.Take(mMaxDisCount).Any(card => card.Quality <= LowQuality) ? Language.GetStr("storage_retire_auto_plain")
+            : null;
+
     /// <summary>Chooses the low cards among the first ones of the list; a valuable card there is skipped, not replaced.</summary>
     public void AutoSelCard()
     {

@@ -26,6 +26,12 @@ public sealed partial class StorageUI
         BtnOk.OnClick.AddListener(OnRetireClick);
         AutoSel.OnClick.AddListener(() =>
         {
+            // Dimmed while it would choose no one; a tap says why.
+            if (Storage.WhyNoAutoSel() is { } why)
+            {
+                UIHelper.ShowTip(why);
+                return;
+            }
             Storage.ClearSelCard();
             Storage.AutoSelCard();
             if (Storage.SelectedRoleObjIds.Count > 0)
@@ -73,6 +79,7 @@ public sealed partial class StorageUI
         mRewardObj.SetActive(model.SelectedRoleObjIds.Count > 0);
         // Dimmed while no one is chosen; a tap still says to choose first.
         CountStep.Light(BtnOk, model.SelectedRoleObjIds.Count > 0);
+        CountStep.Light(AutoSel, model.WhyNoAutoSel() == null);
         for (int i = 0; i < PreviewedItems.Length && i < obtains.Length; i++)
         {
             long total = items_all.GetValueOrDefault(PreviewedItems[i]);
