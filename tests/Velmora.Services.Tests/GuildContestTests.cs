@@ -152,6 +152,19 @@ public sealed class GuildContestTests : ServicesTest
         Assert.True(value / 100000 % 101 > 0);
     }
 
+    [Fact]
+    public void A_small_blow_stands_on_the_rank_list_as_a_share_of_the_layer_and_its_damage_to_the_nearest_hundred()
+    {
+        var ash = Founder();
+        Control("guild members 1");
+        Control("guild contest open");
+        // 975 of a layer of hundreds of thousands: floored, it read "0% down" and "Damage 900".
+        Control("guild strike 2 975");
+        int value = (int)ash.Post("/user/guild/query_guild_battle_progress")["battle_progress"]!;
+        // The board keeps damage in hundreds: 975 stands as 10, read "about 1,000".
+        Assert.Equal((1, 1, 10), (value / 10100000, value / 100000 % 101, value % 100000));
+    }
+
     private TestAccount Founder()
     {
         var ash = SignIn("ash");

@@ -123,7 +123,9 @@ internal static class GuildContest
         int layer = CurrentLayer(tables, guild.Stages);
         var onLayer = guild.Stages.Where(stage => stage.Level == layer).ToList();
         long max = onLayer.Sum(stage => MaxHp(tables, stage.Id));
-        int progress = max == 0 ? 0 : (int)(onLayer.Sum(stage => MaxHp(tables, stage.Id) - stage.Hp) * 100 / max);
+        long down = onLayer.Sum(stage => MaxHp(tables, stage.Id) - stage.Hp);
+        // A blow that took any part of the layer shows as at least 1%: floored, a first blow read "0% down".
+        int progress = max == 0 || down <= 0 ? 0 : Math.Max(1, (int)(down * 100 / max));
         long dealt = guild.Stages.Sum(stage => MaxHp(tables, stage.Id) - stage.Hp);
         return (layer, progress, dealt);
     }

@@ -47,13 +47,16 @@ internal static class RankBoard
                 : 0;
         }
         var (layer, progress, dealt) = Services.Guilds.GuildContest.Progress(transaction, guild);
-        return GuildValue(layer, progress, (int)Math.Min(MaxScore, dealt / ScoreUnit));
+        return GuildValue(layer, progress, Score(dealt));
     }
+
+    /// <summary>The damage in hundreds, to the nearest one, and at least one for any blow: floored, 975 stood as 900 and a small blow as none.</summary>
+    private static int Score(long dealt) => dealt <= 0 ? 0 : (int)Math.Clamp((dealt + ScoreUnit / 2) / ScoreUnit, 1, MaxScore);
 
     /// <summary>A guild's place packs its boss layer, the progress on it in percent and its score into one number.</summary>
     public static int GuildValue(int layer, int progress, int score) => (layer * 101 + progress) * 100000 + score;
 
-    // The score takes the lowest five digits: damage counts in hundreds, up to what they hold.
+    // The score takes the lowest five digits: damage counts in hundreds, rounded, up to what they hold.
     private const int ScoreUnit = Const.GuildRankDamageUnit;
     private const int MaxScore = 99999;
 
