@@ -13,6 +13,7 @@ public sealed partial class ExpeditionArray
         if (data?.Td_data is not { } row)
             return;
         bool[] met = Matches(row, positionMembers, team);
+        awaitingKeepers = positionMembers.Count == 0;
         RequireRow(0, row.expedition_team_require.ElementAtOrDefault(0), row.expedition_condition1, 0, met[0]);
         CareerRow(row, met[1]);
         RequireRow(2, row.expedition_team_require.ElementAtOrDefault(1), row.expedition_condition2, 1, met[2]);
@@ -72,17 +73,22 @@ public sealed partial class ExpeditionArray
         SetRow(1, text, met);
     }
 
+    // With no keeper chosen yet, a requirement not met is one still to meet, not one the team fails: "Average level: at least 1"
+    // crossed in coral read as if some keeper stood below level 1. It waits in mist, with neither tick nor cross.
+    private bool awaitingKeepers;
+
     private void SetRow(int index, string text, bool met)
     {
+        bool failed = !met && !awaitingKeepers;
         if (index < TeamRequires.Count)
         {
             TeamRequires[index].Value = text;
-            TeamRequires[index].Color = met ? kRequirePass : kRequireRefuse;
+            TeamRequires[index].Color = met ? kRequirePass : failed ? kRequireRefuse : kRequirePending;
         }
         if (index < TeamRequiresGreen.Count)
             TeamRequiresGreen[index].SetActive(met);
         if (index < TeamRequiresUnmet.Count)
-            TeamRequiresUnmet[index].SetActive(!met);
+            TeamRequiresUnmet[index].SetActive(failed);
     }
 
     /// <summary>

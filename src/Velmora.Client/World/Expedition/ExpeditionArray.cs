@@ -19,6 +19,7 @@ public sealed partial class ExpeditionArray : UIBaseWindow
     // red and the pink these rows once had read alike, and the pink beside a green tick as if it were not met.
     public static readonly Color kRequireRefuse = Color.Parse("#FF8E7A");
     public static readonly Color kRequirePass = Color.Parse(UIHelper.GainColor);
+    public static readonly Color kRequirePending = Color.Parse(UIHelper.NoChangeColor);
 
     public Text TitleTxt = null!;
     public new Text Name = null!;
