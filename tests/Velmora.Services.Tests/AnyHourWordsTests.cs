@@ -1,0 +1,36 @@
+using System.Text.RegularExpressions;
+using Velmora.Schema.Store;
+using Velmora.Schema.Tables;
+using Velmora.TableCompiler;
+
+namespace Velmora.Services.Tests;
+
+/// <summary>
+/// Words that come up whatever the city's clock reads name no hour and no part of the day: the residents' chat, their requests and
+/// letters, the home's chatter, the gallery's voice lines and the tasks of a day. "Good evening, lamplighters." came at noon.
+/// </summary>
+public sealed partial class AnyHourWordsTests
+{
+    private static readonly Lazy<TableStore> GameTables = new(() => TableCompilation.Run(Checkout.PathOf("content")).ToStore());
+
+    [GeneratedRegex(@"\b(tonight|tonight's|this (morning|afternoon|evening)|good (morning|afternoon|evening)|o'clock|evening (round|walk))\b",
+        RegexOptions.IgnoreCase)]
+    private static partial Regex HourWords();
+
+    [Fact]
+    public void Lines_met_at_any_hour_name_no_hour_of_the_day()
+    {
+        var tables = GameTables.Value;
+        var texts = tables.All<TD_Language>().Where(row => row.key != null).ToDictionary(row => row.key!, row => row.content ?? "");
+        string Text(string? key) => key != null && texts.TryGetValue(key, out string? text) ? text : key ?? "";
+
+        var residents = tables.All<TD_Resident>().SelectMany(row => row.lines.Append(row.greeting ?? ""))
+            .Concat(tables.Constant("resident_whisper_greetings")!.v_tuple_str).Concat(tables.Constant("resident_whisper_answers")!.v_tuple_str);
+        var home = tables.All<TD_ChatContent>().Select(row => Text(row.content));
+        var gallery = texts.Where(text => text.Key.StartsWith("gallery_line_", StringComparison.Ordinal)).Select(text => text.Value);
+        var daily = tables.All<TD_Task>().Where(task => task.reset_type == 1).SelectMany(task => new[] { Text(task.name_str_id), Text(task.desc) });
+
+        var named = residents.Concat(home).Concat(gallery).Concat(daily).Where(line => HourWords().IsMatch(line)).Distinct().ToList();
+        Assert.True(named.Count == 0, string.Join('\n', named));
+    }
+}
