@@ -49,7 +49,8 @@ public sealed partial class EpisodeGuess
         });
         armyAnima.Enabled = true;
         armyAnima.Play(HandsClip, 0, 0f);
-        GuessChooseShow(ShakingHand, groupierChooseShow, groupierChooseImgs);
+        // His hand is the services' to draw: while the hands shake it is the unknown one, not one of the three, read as his pick.
+        groupierChooseShow.Sprite = noHandImg;
     }
 
     public void SendGuessRequest(EnumZoneGameAction request)
@@ -93,10 +94,9 @@ public sealed partial class EpisodeGuess
         if (playerChoose < 0 || groupierChoose < 0)
             return;
         var result = GetResult((EnumZoneGameAction)playerChoose, (EnumZoneGameAction)groupierChoose);
-        if (roundIdx >= 0)
+        // A game that ends with nothing won shows its last round as any other before the word of it covers the window.
+        if (roundIdx >= 0 || score < 1)
             After(ResultDelay, () => ShowRound(result));
-        else if (score < 1)
-            After(BoxDelay, ShowFailBox);
         else
             After(ResultDelay, ShowGameWon);
     }
@@ -136,11 +136,12 @@ public sealed partial class EpisodeGuess
         }
     }
 
+    /// <summary>The outcome's mark by both hands; a lost round, or a game over with nothing won, then says so in a box.</summary>
     private void ShowRound(GuessResult result)
     {
-        if (result == GuessResult.Fail)
+        if (result == GuessResult.Fail || roundIdx < 0)
         {
-            ShowAnima(GuessResult.Fail);
+            ShowAnima(result);
             After(BoxDelay, ShowFailBox);
         }
         else

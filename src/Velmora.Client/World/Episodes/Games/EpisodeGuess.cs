@@ -17,7 +17,6 @@ public sealed partial class EpisodeGuess : UIBaseWindow
     private const string PickFirstText = "episode_guess_pick_first";
     private const int NoChoiceToggle = 3;
     private const int None = -1;
-    private const int ShakingHand = 1;
 
     public List<Toggle> GuessToggles = [];
     public Image playerChooseShow = null!;
