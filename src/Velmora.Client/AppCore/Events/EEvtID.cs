@@ -94,4 +94,8 @@ public enum EEvtID
     RewardBoxItemChange = 88,
     /// <summary>A piece came to the player or left him: <c>param1</c> its object id, <c>param2</c> its item id.</summary>
     EquipHeldChange = 89,
+    /// <summary>
+    /// A card's status changed (it joined or left a team, set out on an expedition or came home ...): <c>param1</c> its object id.
+    /// </summary>
+    RoleStateChange = 90,
 }

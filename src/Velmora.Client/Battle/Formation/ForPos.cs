@@ -11,6 +11,11 @@ public sealed class ForPos : SceneBehaviour
     public Button add = null!;
     public SceneObject member = null!;
     public Text force = null!;
+
+    /// <summary>Over the figure of a member the team keeps out, the word of why.</summary>
+    public SceneObject? awayPlate;
+
+    public Text? keptOut;
     public SceneObject captain = null!;
     public SceneObject empty = null!;
 
@@ -50,15 +55,21 @@ public sealed class ForPos : SceneBehaviour
         add.OnClick.AddListener(() => window?.OnAddClick(this));
     }
 
-    public void Show(TeamMember? standing)
+    /// <summary>
+    /// The member standing here; one her team keeps out now (away on an expedition) wears the word of why over her figure in place
+    /// of her power, which the team's does not count.
+    /// </summary>
+    public void Show((TeamMember Member, string? KeptOut)? standing)
     {
         HasMember = standing != null;
         member.SetActive(HasMember);
-        captain.SetActive(standing?.pb_is_captain == true);
-        if (standing == null)
-            return;
-
-        force.Value = UIHelper.FullCount(FormationUI.ForceOf(standing));
+        captain.SetActive(standing?.Member.pb_is_captain == true);
+        string? why = standing?.KeptOut;
+        awayPlate?.SetActive(why != null);
+        keptOut?.Value = why ?? "";
+        force.SceneObject.SetActive(why == null);
+        if (standing is { Member: var shown } && why == null)
+            force.Value = UIHelper.FullCount(FormationUI.ForceOf(shown));
     }
 
     /// <summary>

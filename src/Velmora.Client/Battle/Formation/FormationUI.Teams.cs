@@ -8,6 +8,7 @@ public sealed partial class FormationUI
     public const int AutoFormationSize = 5;
 
     private const int MasterCard = 9999;
+    private const string KeptOutKey = "biandui_kept_out";
     private const string ChooserPath = "UI/Prefab/Episode/Scene/episode_choose_team";
 
     public Button resetMemberBtn = null!;
@@ -49,6 +50,21 @@ public sealed partial class FormationUI
     public static bool Usable(CardFull card, bool gongDou, TD_Team? team) =>
         card.CardID != MasterCard && !(gongDou && card.Status.HasStatus(ECardStatus.GONG_DOU_PI_LAO))
         && (team == null || card.Status.TeamRefusal(team) == null);
+
+    /// <summary>
+    /// The word that marks a member her team's row keeps out now, by the rule the picker and <see cref="Usable"/> keep ("On an
+    /// expedition"), or null for one who can fight; a climber who brings her own values, and a member whose card is gone, are not marked.
+    /// </summary>
+    private string? KeptOutWord(TeamMember member)
+    {
+        if (teamTable == null || member.pb_role_detail != null || GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id) is not { } card
+            || card.Status.TeamRefusal(teamTable, out string label) == null)
+            return null;
+        return label.Length > 0 ? label : Language.GetStr(KeptOutKey);
+    }
+
+    /// <summary>The members of the team who fight when it does: all but those it keeps out.</summary>
+    private List<TeamMember> AtHand(Team team) => [.. team.pb_member_list.Where(member => KeptOutWord(member) == null)];
 
     /// <summary>Whether a copied card already stands in another three-team team of the same side, which would take it from there.</summary>
     public static bool CopyBlocked(IEnumerable<CardFull?> cards, FormationType type, int currentTeamID) => cards.Any(card => card != null && type switch

@@ -16,6 +16,9 @@ public sealed partial class FormationUI : UIBaseWindow
 
     private const int GridCells = 9;
     private const string EmptyTeamKey = "tower_team_nomember";
+    private const string AllAwayKey = "biandui_all_away";
+    private const string OneAwayKey = "biandui_one_away";
+    private const string SomeAwayKey = "biandui_some_away";
 
     [Flags]
     public enum LockType
@@ -94,7 +97,7 @@ public sealed partial class FormationUI : UIBaseWindow
     {
         var team = currentTeam;
         for (int cell = 1; cell <= posList.Count; cell++)
-            posList[cell - 1].Show(team?.MemberAt(cell));
+            posList[cell - 1].Show(team?.MemberAt(cell) is { } member ? (member, KeptOutWord(member)) : null);
         UpdateEntities();
         UpdatePos();
         UpdateZhanLi();
@@ -135,6 +138,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.AddListener<EventChangeTeamName>(OnTeamNameChanged);
         events.AddListener<EventChangeTeamCaptain>(OnCaptainChanged);
         events.AddListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
+        events.AddListener<CommonEvent>(OnCardStatusChanged, (int)EEvtID.RoleStateChange);
         ListenToTower(true);
     }
 
@@ -149,6 +153,7 @@ public sealed partial class FormationUI : UIBaseWindow
         events.RemoveListener<EventChangeTeamName>(OnTeamNameChanged);
         events.RemoveListener<EventChangeTeamCaptain>(OnCaptainChanged);
         events.RemoveListener<EventDelAllTeamMemvbers>(OnAllMembersDeleted);
+        events.RemoveListener<CommonEvent>(OnCardStatusChanged, (int)EEvtID.RoleStateChange);
         ListenToTower(false);
     }
 
@@ -316,11 +321,13 @@ public sealed partial class FormationUI : UIBaseWindow
         }
     }
 
-    // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window. The fight's button is
-    // dimmed for an empty team, and in the ring and the hall while no challenge can be taken on; a press on it still says why.
+    // The power of a member whose card is no longer owned counts as nothing, rather than breaking the window, and that of one the
+    // team keeps out (away on an expedition) is left out, as she does not fight. The fight's button is dimmed while nobody of the
+    // team can fight, and in the ring and the hall while no challenge can be taken on; a press on it still says why.
     private void UpdateZhanLi()
     {
-        int sum = currentTeam?.pb_member_list.Sum(ForceOf) ?? 0;
+        var fighting = currentTeam is { } team ? AtHand(team) : [];
+        int sum = fighting.Sum(ForceOf);
         power.Value = UIHelper.FullCount(sum);
         bool held = type switch
         {
@@ -328,7 +335,7 @@ public sealed partial class FormationUI : UIBaseWindow
             FormationType.Arena3v3Attack => Arena3v3OpponentInfo.ChallengeRefusal() != null,
             _ => false,
         };
-        battleBtn.GetComponent<GrayUI>()?.SetGray(held || currentTeam is not { pb_member_list.Count: > 0 });
+        battleBtn.GetComponent<GrayUI>()?.SetGray(held || fighting.Count == 0);
         RefreshChallengeResult(sum);
     }
 
@@ -339,6 +346,13 @@ public sealed partial class FormationUI : UIBaseWindow
     private void OnTeamChanged<T>(T e) where T : EventBase<T>, new()
     {
         UpdateTeamMember();
+    }
+
+    // A member who sets out on an expedition, or comes home, while the window is open is marked, or no longer, at once.
+    private void OnCardStatusChanged(CommonEvent e)
+    {
+        if (currentTeam?.pb_member_list.Exists(member => member.pb_role_pst_id == e.param1) == true)
+            UpdateTeamMember();
     }
 
     private void OnTeamNameChanged(EventChangeTeamName e)
@@ -357,14 +371,35 @@ public sealed partial class FormationUI : UIBaseWindow
 
     private void OnBattleClick()
     {
-        if (currentTeam is not { pb_member_list.Count: > 0 })
+        if (currentTeam is not { pb_member_list.Count: > 0 } team)
         {
             UIHelper.ShowTip(Language.GetStr(EmptyTeamKey));
             return;
         }
 
-        if (!OpponentsExpired())
+        var away = team.pb_member_list.Except(AtHand(team)).ToList();
+        if (away.Count == team.pb_member_list.Count)
+        {
+            UIHelper.ShowOk(Language.GetStr(AllAwayKey));
+            return;
+        }
+        if (OpponentsExpired())
+            return;
+        if (away.Count == 0)
+        {
             battleAction?.Invoke();
+            return;
+        }
+
+        // The team fights as the services take it, without those it keeps out: they leave it first, once the player agrees.
+        string ask = away.Count == 1 ? Language.GetStr(OneAwayKey) : Language.Format(SomeAwayKey, UIHelper.FormatNum(away.Count));
+        UIHelper.ShowOkCancle(ask, () =>
+        {
+            if (currentTeam != team)
+                return;
+            GameDataMgr.Instance.teamData.DelMembers(team.pb_team_id, away.Select(member => member.pb_role_pst_id));
+            battleAction?.Invoke();
+        });
     }
 
     /// <summary>A tab or an arrow: while a step waits on this team's grid, the team stays, and the step says what it waits for.</summary>

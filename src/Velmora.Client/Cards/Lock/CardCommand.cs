@@ -17,7 +17,11 @@ public sealed class CardCommand : ICommand
         {
             case MessageIds.S2C_DseUpdateRoleState:
                 var state = message.Read<DseUpdateRoleState>();
-                GameDataMgr.Instance.CardsData.GetCardInfo(state.pb_role_pst_id)?.Status.UpdateStatus((ECardStatus)state.pb_role_states_flag);
+                if (GameDataMgr.Instance.CardsData.GetCardInfo(state.pb_role_pst_id) is { } card)
+                {
+                    card.Status.UpdateStatus((ECardStatus)state.pb_role_states_flag);
+                    CommonEvent.Raise(EEvtID.RoleStateChange, card.CardObjId);
+                }
                 break;
             case MessageIds.S2C_DseGetLobbyRandom:
                 OnLobbyRandom(message.Read<DseGetLobbyRandom>());

@@ -95,16 +95,23 @@ public sealed partial class TeamData : IPlayerModel
     public void DelIncompactMembers(Dictionary<long, ExpeditionControl.NormalTeamMemberInfo> members)
     {
         foreach (var byTeam in members.Values.GroupBy(info => info.TeamId))
-        {
-            if (GetTeam(byTeam.Key) is not { } team)
-                continue;
-            var leaving = byTeam.Select(info => info.ObjId).ToHashSet();
-            if (team.pb_member_list.Find(member => member.pb_is_captain) is { } captain && leaving.Contains(captain.pb_role_pst_id)
-                && LowestPlaced(team.pb_member_list.Where(member => !leaving.Contains(member.pb_role_pst_id))) is { } successor)
-                ChangeTeamCaptain(team.pb_team_id, successor.pb_pos_id);
-            foreach (var member in team.pb_member_list.Where(member => leaving.Contains(member.pb_role_pst_id)))
-                NetworkManager.Instance.Send(MessageIds.C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = team.pb_team_id, pb_pos_id = member.pb_pos_id });
-        }
+            DelMembers(byTeam.Key, byTeam.Select(info => info.ObjId));
+    }
+
+    /// <summary>
+    /// Takes the listed cards out of one team, without waiting on each reply, so that a request sent next finds the team without
+    /// them: a team whose captain leaves hands over to its member on the lowest place that stays.
+    /// </summary>
+    public void DelMembers(int teamID, IEnumerable<long> cards)
+    {
+        if (GetTeam(teamID) is not { } team)
+            return;
+        var leaving = cards.ToHashSet();
+        if (team.pb_member_list.Find(member => member.pb_is_captain) is { } captain && leaving.Contains(captain.pb_role_pst_id)
+            && LowestPlaced(team.pb_member_list.Where(member => !leaving.Contains(member.pb_role_pst_id))) is { } successor)
+            ChangeTeamCaptain(team.pb_team_id, successor.pb_pos_id);
+        foreach (var member in team.pb_member_list.Where(member => leaving.Contains(member.pb_role_pst_id)))
+            NetworkManager.Instance.Send(MessageIds.C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = team.pb_team_id, pb_pos_id = member.pb_pos_id });
     }
 
     /// <summary>Whether every normal team that the listed cards leave keeps its fewest keepers.</summary>

@@ -49,10 +49,15 @@ public sealed partial class CardStatus : CardComponent
     /// <summary>
     /// Why the card may not join a team of this row, as the services rule it (a status the row excludes), or null when it may.
     /// </summary>
-    public string? TeamRefusal(TD_Team team)
+    public string? TeamRefusal(TD_Team team) => TeamRefusal(team, out _);
+
+    /// <summary>The same, with the label a card list shows for that status ("On an expedition"; "" where it has none).</summary>
+    public string? TeamRefusal(TD_Team team, out string label)
     {
         int excluded = team.exclude_status.Where(status => status > 0).Aggregate(0, (mask, status) => mask | BitOf(status));
-        return FirstBlocking(excluded & (int)mState, out string msg) != 0 ? msg : null;
+        int blocking = FirstBlocking(excluded & (int)mState, out string msg);
+        label = LabelOf(blocking);
+        return blocking != 0 ? msg : null;
     }
 
     /// <summary>
@@ -63,9 +68,15 @@ public sealed partial class CardStatus : CardComponent
     public int ExpeditionHold(out string tip, out string label)
     {
         int hold = FirstBlocking(BlockingStates(ECardStatus.ON_EXPEDITION) & ~(int)ECardStatus.NORMAL_TEAM, out tip);
-        string? shown = Priorities.Find(row => BitOf(row.action_state) == hold)?.show_status;
-        label = string.IsNullOrEmpty(shown) ? "" : Language.GetStr(shown);
+        label = LabelOf(hold);
         return hold;
+    }
+
+    // The list label of a status flag; "" for none, or for a status without one.
+    private static string LabelOf(int flag)
+    {
+        string? shown = flag == 0 ? null : Priorities.Find(row => BitOf(row.action_state) == flag)?.show_status;
+        return string.IsNullOrEmpty(shown) ? "" : Language.GetStr(shown);
     }
 
     /// <summary>Why the card may not live in a room of the home now (a status that keeps it away, as an expedition), or null.</summary>
