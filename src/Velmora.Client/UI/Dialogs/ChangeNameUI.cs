@@ -17,7 +17,8 @@ public sealed class ChangeNameUI : UIBaseWindow
     private Func<string, bool>? okHandler;
     private bool mAutoClose = true;
 
-    // Set when the input filter took characters out of what the player typed, until a confirm has said so.
+    // Set when the input filter took characters out of what the player typed, until a confirm has said so or the player has
+    // changed the name since: a name typed anew after that is theirs as it stands.
     private bool filteredUnsaid;
 
     // A second tap of a double tap on confirm would take the changed name before the player has read what became of it.
@@ -78,6 +79,7 @@ public sealed class ChangeNameUI : UIBaseWindow
         cancelBtn.OnClick.AddListener(Close);
         closeBtn.OnClick.AddListener(Close);
         input.OnEndEdit.AddListener(InputFieldValueChange);
+        input.OnValueChanged.AddListener(_ => filteredUnsaid = false);
         // Enter in the field confirms, as the window's OK does.
         input.OnSubmit.AddListener(_ => OnOkClick());
     }
