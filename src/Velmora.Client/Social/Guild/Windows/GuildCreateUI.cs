@@ -28,6 +28,7 @@ public sealed class GuildCreateUI : UIBaseWindow
     public List<DropDownCondItem> itemCondList = [];
     public InputField inputCondLevel = null!;
     public Text? txtCondLevelHint;
+    public Button? btnCondLevelShut;
     public InputField inputDeclaration = null!;
     public SceneObject objCost = null!;
     public Text txtCost = null!;
@@ -46,6 +47,7 @@ public sealed class GuildCreateUI : UIBaseWindow
     private long m_CurCondLevel;
     private EnumMode m_CurUIMode;
     private uint m_ModifyFlag;
+    private bool m_MayChangeEntry = true;
     private GuildDetailInfo? m_CurGuildInfo;
 
     private static GuildDataManager Data => GameDataMgr.Instance.GuildDatas;
@@ -132,6 +134,16 @@ public sealed class GuildCreateUI : UIBaseWindow
         }
         if (index >= 0 && index < itemCondList.Count)
             txtCond.Value = itemCondList[index].txtDrop.Value;
+        ShowCondLevel();
+    }
+
+    // The level counts only for its own choice: under another it is dimmed and takes no typing, and a tap on it says so.
+    private void ShowCondLevel()
+    {
+        bool levelChosen = m_CurSelectCondIndex == 1;
+        inputCondLevel.Interactable = m_MayChangeEntry && levelChosen;
+        inputCondLevel.SceneObject.GetOrAddComponent<GrayUI>().SetGray(!levelChosen);
+        btnCondLevelShut?.SetActive(m_MayChangeEntry && !levelChosen);
     }
 
     public void ChangeGuildIcon(TD_GuildIcon iconInfo)
@@ -193,6 +205,7 @@ public sealed class GuildCreateUI : UIBaseWindow
         btnEditName?.OnClick.AddListener(OnBtnEditNameClick);
         inputName.OnEndEdit.AddListener(_ => OnInputGuildNameEndEdit());
         btnCondDropArea?.OnClick.AddListener(() => objCondDrop.SetActive(false));
+        btnCondLevelShut?.OnClick.AddListener(() => UIHelper.ShowTip(Language.GetStr("guild_cond_level_shut")));
     }
 
     private void ShowModify(GuildDetailInfo guild, int position)
@@ -208,9 +221,8 @@ public sealed class GuildCreateUI : UIBaseWindow
         var guilds = GuildManager.Instance;
         btnIcon.Interactable = guilds.CheckCanDoOperation(EnumGuildOperation.ModifyIcon, position);
         m_CurCondLevel = guild.limitLevel;
-        bool mayChangeEntry = guilds.CheckCanDoOperation(EnumGuildOperation.SetEntranceCond, position);
-        btnCondDrop.Interactable = mayChangeEntry;
-        inputCondLevel.Interactable = mayChangeEntry;
+        m_MayChangeEntry = guilds.CheckCanDoOperation(EnumGuildOperation.SetEntranceCond, position);
+        btnCondDrop.Interactable = m_MayChangeEntry;
         objCondDrop.SetActive(false);
         SetCondDropDownValue((int)guild.applyCondition - 1);
         inputCondLevel.Value = m_CurCondLevel < 1 ? "" : m_CurCondLevel.ToString(CultureInfo.InvariantCulture);
@@ -230,10 +242,10 @@ public sealed class GuildCreateUI : UIBaseWindow
         m_CurSelectedIconId = 1;
         GuildUtils.SetGuildIcon(imgIcon, 1);
         m_CurCondLevel = 0;
+        m_MayChangeEntry = true;
         btnCondDrop.Interactable = true;
         objCondDrop.SetActive(false);
         SetCondDropDownValue(0);
-        inputCondLevel.Interactable = true;
         inputCondLevel.Value = "";
         // A Modify display may have disabled the declaration; founding always writes one.
         inputDeclaration.Interactable = true;
