@@ -85,7 +85,7 @@ public sealed partial class RoleStrongerPart
         list.ChildCount = mCardDatas.Count;
         if (hadFirstFrame)
             list.ReBuild();
-        ObjEmpty.SetActive(mCardDatas.Count == 0);
+        ShowEmpty(mCardDatas.Count == 0);
         CardKeys.SetActive(mCardDatas.Count > 0);
         SetSelectCard();
         Auto.SetActive(true);
@@ -166,6 +166,11 @@ public sealed partial class RoleStrongerPart
             picks.Add(objId);
     }
 
+    private static bool AutoTakes(CardFull card) => card.Quality <= 2;
+
+    /// <summary>Whether Auto would take any of the cards it looks at: the first of the list, as many as one strengthening takes.</summary>
+    private bool AutoFindsCards() => mCardDatas.Take(Model.mMaxStrongerCardSelect).Any(AutoTakes);
+
     /// <summary>Only common and fine cards are taken by Auto, in list order, until the card would reach its cap.</summary>
     private void AutoCards()
     {
@@ -175,7 +180,7 @@ public sealed partial class RoleStrongerPart
         float sum = 0f;
         foreach (var card in mCardDatas.Take(Math.Min(mCardDatas.Count, Model.mMaxStrongerCardSelect)))
         {
-            if (card.Quality > 2)
+            if (!AutoTakes(card))
                 continue;
             sum = (float)(sum + MaterialExp(card, card_data?.Camp));
             picks.Add(card.CardObjId);

@@ -70,6 +70,11 @@ public sealed partial class RoleStrongerPart
             UIHelper.ShowTip(Language.GetStr("character_stronger_tips2"));
             return;
         }
+        if (WhyAutoFindsNothing() is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
 
         if (bCardTab)
         {

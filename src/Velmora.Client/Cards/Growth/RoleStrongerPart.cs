@@ -17,6 +17,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
     public Button Clear = null!;
     public ScrollList Matlist = null!;
     public SceneObject ObjEmpty = null!;
+    public Text ObjEmptyTxt = null!;
     public SceneObject ObjNormal = null!;
     public SceneObject ObjCurMax = null!;
     public SceneObject ObjMax = null!;
@@ -165,7 +166,7 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         Matlist.ChildCount = mMatDatas.Count;
         if (hadFirstFrame)
             Matlist.ReBuild();
-        ObjEmpty.SetActive(mMatDatas.Count == 0);
+        ShowEmpty(mMatDatas.Count == 0);
         SetSelectCard();
         Auto.SetActive(true);
         Clear.SetActive(false);
@@ -208,6 +209,23 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         return sum > 0 ? sum : Strength.LvlUpExp;
     }
 
+    private bool NothingListed => (bCardTab ? mCardDatas.Count : mMatDatas.Count) == 0;
+
+    private string EmptyWord => Language.GetStr(bCardTab ? "strengthen_empty_cards" : "strengthen_empty");
+
+    /// <summary>Why Auto would pick nothing from the tab's list, or null.</summary>
+    private string? WhyAutoFindsNothing() =>
+        NothingListed ? EmptyWord
+        : bCardTab && !AutoFindsCards() ? Language.GetStr("strengthen_auto_rare")
+        : null;
+
+    /// <summary>Over an empty list, what the tab's own source lacks.</summary>
+    private void ShowEmpty(bool empty)
+    {
+        ObjEmpty.SetActive(empty);
+        ObjEmptyTxt.Value = EmptyWord;
+    }
+
     private void SetSelectCard()
     {
         sumExp = bCardTab ? CalCardSelExp() : CalMatSelExp();
@@ -225,8 +243,8 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         expProgress.SetActive(!picking);
         // With nothing picked, Strengthen is dimmed beside a lit Auto; a tap still says what it needs.
         CountStep.Light(ok, picking);
-        // At the cap Auto has nothing to pick: dimmed, its tap says so.
-        CountStep.Light(Auto, Strength.Level < Cap);
+        // At the cap, or with nothing listed that it would take, Auto has nothing to pick: dimmed, its tap says so.
+        CountStep.Light(Auto, Strength.Level < Cap && WhyAutoFindsNothing() == null);
 
         ShowLevelLine();
         LvlTips.Value = Language.Format("role_stronger_tips0", Cap);
