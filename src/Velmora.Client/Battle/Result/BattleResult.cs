@@ -29,6 +29,9 @@ public sealed partial class BattleResult : UIBaseWindow
     public SceneObject winShow = null!;
     public SceneObject loseShow = null!;
 
+    /// <summary>The banner of a guild boss fight that left its foe standing: counted as done, but no victory.</summary>
+    public SceneObject endShow = null!;
+
     /// <summary>
     /// The window's panel: after a win it stands at the right, beside the team that cheers on the stage at the left, which it hid in
     /// the middle; after a loss, with no one on the stage, in the middle.
@@ -78,17 +81,21 @@ public sealed partial class BattleResult : UIBaseWindow
 
     public void Init(DseFightResult result)
     {
-        bool won = result.pb_fight_result == BattleLogic.Won;
+        bool done = result.pb_fight_result == BattleLogic.Won;
+        bool won = IsVictory(result);
+        bool ended = done && !won;
         int rating = Math.Clamp(result.pb_win_level, 0, TopRating);
         winShow.SetActive(won);
-        loseShow.SetActive(!won);
+        loseShow.SetActive(!done);
+        endShow.SetActive(ended);
         Panel.PinTo(won ? RightMiddle : Middle);
         Panel.AnchoredPosition = won ? new Vector2(-WinnersSideMargin, 0) : Vector2.Zero;
         Dim.Color = Dim.Color.WithAlpha(won ? WinnersDim : lossDim);
         string ratingNumber = rating.ToString(CultureInfo.InvariantCulture);
         UIHelper.SetImg(RatingPicture + ratingNumber, pingji);
         // The caption is a text rather than a picture, so that it can be translated.
-        jieguo.Value = won && Goals.Count == 0 ? WonInRounds() : Language.GetStr("battle_rating_" + ratingNumber);
+        jieguo.Value = ended ? Language.Format("battle_damage_dealt", UIHelper.FullCount(GongDouRecord.ShownDamage(BossDamage)))
+            : won && Goals.Count == 0 ? WonInRounds() : Language.GetStr("battle_rating_" + ratingNumber);
         expText.Value = "";
         expSlider.SceneObject.SetActive(true);
         if (FightType == BattleType.ARENA_PVP)
@@ -103,9 +110,9 @@ public sealed partial class BattleResult : UIBaseWindow
         if (FightType == BattleType.ARENA_PVP_3v3)
             ShowArena3v3();
         SortRewards(result);
-        defeatTip.SetActive(!won);
+        defeatTip.SetActive(!done);
         ShowCardRow(expReward.Count > 0 || ExtraRewards.Count > 0);
-        ShowStars(won);
+        ShowStars(done);
         // A win's verdict sums up its stars: shown before they lit, "Every goal met" stood over three dark stars for two seconds.
         ShowVerdict(!won || !starRow.ActiveSelf);
         // The bonus comes before the result: its button stands with the others from the start, where shown only as the lines began
@@ -215,6 +222,17 @@ public sealed partial class BattleResult : UIBaseWindow
     /// <summary>A card won that gets a window of its own after the items: a new one, or one of a rarity above 2.</summary>
     public static bool IsPresentedCard(ExRewardInfo reward) =>
         GameUtil.GetItemSubType(reward.pb_item_id) == EItemSubType.Card && (reward.pb_new_flag > 0 || reward.pb_quality > PresentedQuality);
+
+    /// <summary>
+    /// Whether the fight is told as a victory. A guild boss fight always counts as done, and pays for the damage it dealt; it is a
+    /// victory only when its foe fell: one that left the foe standing, the whole team fallen, read "Victory".
+    /// </summary>
+    public static bool IsVictory(DseFightResult result) => result.pb_fight_result == BattleLogic.Won && !FoeStands;
+
+    private static bool FoeStands => FightType == BattleType.GongDou && BattleLogic.Instance is { } battle && battle.defTeam.GetAliveCount() > 0;
+
+    /// <summary>What the fight took off the guild boss, as the services count it.</summary>
+    private static long BossDamage => BattleLogic.Instance?.fightResult?.pb_npc_damage64 ?? 0;
 
     private static List<int> Goals => BattleManager.Instance.group?.battlerequire ?? [];
 

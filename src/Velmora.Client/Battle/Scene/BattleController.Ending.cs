@@ -163,7 +163,9 @@ public sealed partial class BattleController
 
     private IEnumerator ShowBattleResultInternal(DseFightResult result)
     {
-        bool won = result.pb_fight_result != 0;
+        // A guild boss fight that left its foe standing is counted as done, but shown as no victory: its fallen team cheered on
+        // nobody's stage.
+        bool won = BattleResult.IsVictory(result);
         BattleAudioMgr.Instance.StopAll();
         PlayCutScene(ResultFlash, null, ResultCutScene);
         SoundManager.Instance.PlaySound(won ? WinSound : WinSound + 1);

@@ -41,8 +41,13 @@ public sealed class GongDouRecord
     {
         if (type != GongDouRecordType.GBE_DAMAGE)
             return "";
+        return Language.Format("gongdou_tiaozhanjilu", playerName, bossName, UIHelper.FullCount(ShownDamage(damage)));
+    }
+
+    /// <summary>Damage as the fight and the records show it: the services count it times the hit points' rate.</summary>
+    public static long ShownDamage(long damage)
+    {
         int rate = DatasManager.Instance.GetData<TD_item_attribute>(HpAttribute)?.param_rate ?? 0;
-        long shown = rate == 0 ? 0 : damage / rate;
-        return Language.Format("gongdou_tiaozhanjilu", playerName, bossName, UIHelper.FullCount(shown));
+        return rate == 0 ? 0 : damage / rate;
     }
 }
