@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Social;
 
 namespace Velmora.Client.World;
 
@@ -25,8 +26,8 @@ public sealed class TowerBossShowItem : UIBaseWindow
     public Image typeIcon1 = null!;
     public Image typeIcon2 = null!;
     public Text bossType = null!;
-    public List<Image> recommenList = [];
-    public List<Text> recommenTxtList = [];
+    // The keepers recommended against the boss: each a round face with the name beside it, as the guild boss's are.
+    public List<role_item_gongdoubiandui> recommends = [];
     public RawImage parent = null!;
     public Button? infoBtn;
     public Text? floors;
@@ -100,26 +101,12 @@ public sealed class TowerBossShowItem : UIBaseWindow
 
     private void ShowRecommended(List<int> roles)
     {
-        foreach (var image in recommenList)
-            image.SceneObject.SetActive(false);
-        foreach (var text in recommenTxtList)
-            text.SceneObject.SetActive(false);
-        int slot = 0;
-        foreach (int roleId in roles)
+        var shown = roles.Where(role => DatasManager.Instance.GetData<TD_Role>(role) != null).Take(recommends.Count).ToList();
+        for (int slot = 0; slot < recommends.Count; slot++)
         {
-            if (slot >= recommenList.Count)
-                break;
-            if (DatasManager.Instance.GetData<TD_Role>(roleId) is not { } role)
-                continue;
-            var image = recommenList[slot];
-            image.SceneObject.SetActive(true);
-            UIHelper.SetImg(DatasManager.Instance.GetData<TD_RoleSkin>(role.skin_init_id)?.head_icon, image);
-            if (slot < recommenTxtList.Count)
-            {
-                recommenTxtList[slot].SceneObject.SetActive(true);
-                recommenTxtList[slot].Value = Language.GetStr(role.name_str_id);
-            }
-            slot++;
+            recommends[slot].SetActive(slot < shown.Count);
+            if (slot < shown.Count)
+                recommends[slot].Init(shown[slot]);
         }
     }
 
