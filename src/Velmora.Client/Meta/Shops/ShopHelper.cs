@@ -17,6 +17,14 @@ public static class ShopHelper
         return activityShopDic[activityId] = row.id;
     }
 
+    /// <summary>
+    /// Whether opening the box gives one of the things it shows, not all of them: a box draws one row of its drop group, and a choice
+    /// box gives the one picked. A chest that showed five pieces each "1" read as all five.
+    /// </summary>
+    public static bool GivesOneOf(TD_item_box box) => box.box_type != ChoiceBox && box.drop_show.Count > 1;
+
+    private const int ChoiceBox = 6;
+
     /// <summary>A box gives what it shows; any other item gives itself with its count; no obtain gives nothing.</summary>
     public static void SetPairs(OrderProductData.ObtainInfo? obtain, List<MulValue2<int, int>> pairs)
     {

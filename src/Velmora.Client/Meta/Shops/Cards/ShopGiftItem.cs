@@ -14,6 +14,8 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
     public Image ItemIcon = null!;
     public Text NameTxt = null!;
     public Text Desc = null!;
+    // "One of these comes in it", over what a box that gives one of its pieces shows.
+    public SceneObject? OneOf;
     public ScrollList? ContentScrollList;
     public ShopGiftContentItem? ScrollListItem;
     public SceneObject? MoneyBadge;
@@ -57,6 +59,7 @@ public sealed class ShopGiftItem : ScrollViewUIItem, ShopItemInitializable
             Desc.Value = Language.GetStr(box.desc);
             UIHelper.SetImg(box.icon_big, ItemIcon);
             InitGiftContent(box.drop_show);
+            OneOf?.SetActive(ShopHelper.GivesOneOf(box));
         }
         else
         {

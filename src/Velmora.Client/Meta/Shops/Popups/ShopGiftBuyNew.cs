@@ -12,6 +12,8 @@ public sealed class ShopGiftBuyNew : UIBaseWindow
     public Image Icon = null!;
     public Text NameTxt = null!;
     public Text Desc = null!;
+    // "One of these comes in it", over what a box that gives one of its pieces shows.
+    public SceneObject? OneOf;
     public Image? BurstIcon;
     public Text OriginPrice = null!;
     public SceneObject? DiscountRoot;
@@ -49,6 +51,7 @@ public sealed class ShopGiftBuyNew : UIBaseWindow
             Desc.Value = Language.GetStr(box.desc);
             UIHelper.SetImg(box.icon_big, Icon);
             shop.AddGiftBox(box.id, box.drop_show);
+            OneOf?.SetActive(ShopHelper.GivesOneOf(box));
         }
         drops = shop.GetGiftBox(saleData.SaleItemId);
         if (ScrollView != null)
