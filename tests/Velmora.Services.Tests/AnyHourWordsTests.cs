@@ -7,7 +7,9 @@ namespace Velmora.Services.Tests;
 
 /// <summary>
 /// Words that come up whatever the city's clock reads name no hour and no part of the day: the residents' chat, their requests and
-/// letters, the home's chatter, the gallery's voice lines and the tasks of a day. "Good evening, lamplighters." came at noon.
+/// private lines, the home's chatter, the keepers' lines on the main screen, as they grow, in a fight and in the city's talks (but
+/// for those kept for the small hours), the moods, the chat's empty line, the gallery's voice lines and the tasks of a day. "Good
+/// evening, lamplighters." came at noon.
 /// </summary>
 public sealed partial class AnyHourWordsTests
 {
@@ -16,6 +18,12 @@ public sealed partial class AnyHourWordsTests
     [GeneratedRegex(@"\b(tonight|tonight's|this (morning|afternoon|evening)|good (morning|afternoon|evening)|o'clock|evening (round|walk))\b",
         RegexOptions.IgnoreCase)]
     private static partial Regex HourWords();
+
+    // The keys of what keepers say in the gallery, in a fight and in the city's talks, and the chat's line while nobody speaks.
+    private static readonly string[] Said = ["gallery_line_", "battle_line_", "zone_talk_", "main_chat_hint"];
+
+    // The main screen's line kept for the small hours.
+    private const int MidnightLine = 115;
 
     [Fact]
     public void Lines_met_at_any_hour_name_no_hour_of_the_day()
@@ -27,10 +35,13 @@ public sealed partial class AnyHourWordsTests
         var residents = tables.All<TD_Resident>().SelectMany(row => row.lines.Append(row.greeting ?? ""))
             .Concat(tables.Constant("resident_whisper_greetings")!.v_tuple_str).Concat(tables.Constant("resident_whisper_answers")!.v_tuple_str);
         var home = tables.All<TD_ChatContent>().Select(row => Text(row.content));
-        var gallery = texts.Where(text => text.Key.StartsWith("gallery_line_", StringComparison.Ordinal)).Select(text => text.Value);
+        var said = texts.Where(text => Said.Any(said => text.Key.StartsWith(said, StringComparison.Ordinal))).Select(text => text.Value);
         var daily = tables.All<TD_Task>().Where(task => task.reset_type == 1).SelectMany(task => new[] { Text(task.name_str_id), Text(task.desc) });
+        var keepers = tables.All<TD_RoleLines>().Where(line => line.talk_id != MidnightLine).Select(line => Text(line.content));
+        var moods = tables.All<TD_FeelingLevel>().Select(mood => Text(mood.favor_desc));
 
-        var named = residents.Concat(home).Concat(gallery).Concat(daily).Where(line => HourWords().IsMatch(line)).Distinct().ToList();
+        var named = residents.Concat(home).Concat(said).Concat(daily).Concat(keepers).Concat(moods)
+            .Where(line => HourWords().IsMatch(line)).Distinct().ToList();
         Assert.True(named.Count == 0, string.Join('\n', named));
     }
 }
