@@ -56,6 +56,8 @@ public sealed class RoleStageZone : UIBaseWindow
         UIHelper.SetImg2(detail.unlockpicpath, img, LoaderMode.Async);
         cost.SetActive(needBattle);
         view.SetActive(!needBattle);
+        // A stage with no purse to show offers no gift to tap.
+        reward.SceneObject.SetActive(detail.reward_condition != 0 || detail.reward_preview != 0);
         if (isOpen)
         {
             newS.SetActive(task?.Status != TaskStatus.Finished);
