@@ -48,11 +48,12 @@ public sealed partial class MainUI
 
     private void OnUpdateNickName(UpdateNickNameEvt e) => NickName.Value = Lord.Nick;
 
-    // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show; a first
-    // week's gift that comes with the day's turn lights its dot at once.
+    // A feature that opens while the screen is up, at a level-up for one, loses its lock at once rather than at the next show. Every
+    // dot follows a task's change, so that what the day's turn brings (a first week's gift, a sign-in, a homecoming or festival day)
+    // lights its entrance at once, not at the next claim.
     private void OnTaskFinished(TaskFinishOrRewardEvt e)
     {
-        RefreshSevenDaysRedBadge();
+        RefreshRedbadge(RedBadges.BadgeType.All);
         if (e.task?.TaskType != ETaskType.ModuleUnlock)
             return;
         InitIcons();
