@@ -65,6 +65,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         });
         MakeActionBtn.OnClick.AddListener(() => UIManager.Instance.ShowUI(HomeMMDConst.MocapTipsWindow, true, EUIOptions.Layer_Pop));
         EventManager.Instance.AddListener<XKBinDownLoadingEvt>(OnDownloading);
+        EventManager.Instance.AddListener<CommonEvent>(OnCardStatus, (int)EEvtID.RoleStateChange);
         itemTemplate.SetActive(false);
         parent.AnchoredPosition = new Vector2(rightX, ListY);
         frameX = (parent.Transform.Parent as UIRect)?.AnchoredPosition.X ?? 0;
@@ -73,6 +74,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<XKBinDownLoadingEvt>(OnDownloading);
+        EventManager.Instance.RemoveListener<CommonEvent>(OnCardStatus, (int)EEvtID.RoleStateChange);
         if (Instance == this)
             Instance = null;
         base.OnDestroy();
@@ -136,8 +138,7 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         plans.Sort((a, b) => a.pb_show_id < b.pb_show_id ? -1 : 1);
         for (int i = 0; i < plans.Count; i++)
             CreatOrGet(i).Init(plans[i], cur_choose_data);
-        PlayBtn.Transform.Parent!.SceneObject.SetActive(cur_choose_data != null);
-        CountStep.Light(PlayBtn, cur_choose_data == null || WhyNoPlay(cur_choose_data) == null);
+        LightPlay();
         ShowEmpty(plans.Count == 0);
         bool room = plans.Count < HomeMMDConst.MaxPlanCount;
         NewBtn.SceneObject.SetActive(room);
@@ -149,6 +150,16 @@ public sealed class HomeMMDPlanUI : UIBaseWindow
         RightBtn.SceneObject.SetActive(pages);
         PlaceRow(pages);
     }
+
+    /// <summary>Play stands under a chosen show, lit while someone of its cast is at home to dance it.</summary>
+    private void LightPlay()
+    {
+        PlayBtn.Transform.Parent!.SceneObject.SetActive(cur_choose_data != null);
+        CountStep.Light(PlayBtn, cur_choose_data == null || WhyNoPlay(cur_choose_data) == null);
+    }
+
+    /// <summary>Dancers who come back, or set out, while the list is open light or dim Play for the chosen show at once.</summary>
+    private void OnCardStatus(CommonEvent evt) => LightPlay();
 
     /// <summary>While the list holds no show, the plate beside the new-show card says what a show of the listed kind is.</summary>
     private void ShowEmpty(bool empty)
