@@ -176,8 +176,8 @@ internal static partial class CheckSteps
     }
 
     /// <summary>
-    /// Until some text matching PATH is drawn in that colour ("#RRGGBB" or a basic colour's name), its alpha aside: the text's own
-    /// colour or that of a coloured run within it, as a price the player cannot pay is marked red.
+    /// Until some text or picture matching PATH is drawn in that colour ("#RRGGBB" or a basic colour's name), its alpha aside: the
+    /// text's own colour or that of a coloured run within it, as a price the player cannot pay is marked red, or a picture's tint.
     /// </summary>
     [Step("colour PATH COLOUR")]
     private static IEnumerator Colour(Step step)
@@ -185,9 +185,11 @@ internal static partial class CheckSteps
         var wanted = Color.TryParse(step.Word(1), out var colour) ? colour.ToHex()[..6] : throw new StepFailure($"'{step.Word(1)}' is no colour.");
         return step.Until(() =>
         {
-            var shown = Seen(step, step.Word(0), out _).Select(node => node.GetComponent<Text>()).OfType<Text>()
-                .SelectMany(text => RunColours(text).Prepend(text.Color.ToHex()[..6])).Distinct().ToList();
-            return shown.Contains(wanted) ? null : shown.Count == 0 ? "no text is shown." : $"it is #{string.Join(", #", shown)}.";
+            var shown = Seen(step, step.Word(0), out _)
+                .SelectMany(node => node.GetComponent<Text>() is { } text ? RunColours(text).Prepend(text.Color.ToHex()[..6])
+                    : node.GetComponent<Image>() is { } picture ? [picture.Color.ToHex()[..6]] : Enumerable.Empty<string>())
+                .Distinct().ToList();
+            return shown.Contains(wanted) ? null : shown.Count == 0 ? "no text or picture is shown." : $"it is #{string.Join(", #", shown)}.";
         });
     }
 
