@@ -31,6 +31,21 @@ public sealed class SkillLevelUpTests : CardTest
         Assert.Equal(plans, result.Plans);
     }
 
+    // What ends a batch short of five levels, and the level it could not reach, which the batch's tap names.
+    [Theory]
+    [InlineData(1, 20, 1000, 60, 5, BatchStop.Coins, 3)]
+    [InlineData(1, 20, 100_000, 7, 5, BatchStop.CardLevel, 4)]
+    [InlineData(1, 20, 100_000, 60, 0, BatchStop.Stars, 4)]
+    [InlineData(8, 9, 100_000, 60, 5, BatchStop.Cap, 10)]
+    [InlineData(1, 20, 100_000, 60, 5, BatchStop.None, 0)]
+    public void ABatchSaysWhatStoppedIt(int level, int cap, long coins, int cardLevel, int stars, BatchStop stop, int stopLevel)
+    {
+        var result = SkillBatch.Scan(level, cap, coins, cardLevel, stars, Step);
+
+        Assert.Equal((stop, stopLevel), (result.Stop, result.StopLevel));
+        Assert.Equal(stop is BatchStop.CardLevel or BatchStop.Stars or BatchStop.Coins ? Step(stopLevel - 1) : null, result.StopStep);
+    }
+
     [Fact]
     public void ALevelWithoutAPlanIsLeftOutAndTheScanGoesOn()
     {

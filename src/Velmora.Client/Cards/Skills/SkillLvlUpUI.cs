@@ -41,6 +41,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     private bool _lvlFit, _starFit, _moneyFit, _maxFit, _locked;
     private List<int> _plans = [];
     private bool _enable_send_msg = true;
+    private string _batchShort = "";
     private bool hadFirstFrame;
 
     private List<CardSkill> Skills => model.curCardData?.Skills.SkList ?? [];
@@ -159,8 +160,10 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         objMulLvlUp.SetActive(!locked);
         if (locked)
             return;
-        var (total, last, plans) = SkillBatch.Scan(sk.Level, _cur_skill_max_lvl, Coins, card.Level, card.StarModule.StarUpCount, level => GetSkillPlan(sk.Slot, level));
-        _plans = plans;
+        var scan = SkillBatch.Scan(sk.Level, _cur_skill_max_lvl, Coins, card.Level, card.StarModule.StarUpCount, level => GetSkillPlan(sk.Slot, level));
+        var (total, last) = (scan.Total, scan.Last);
+        _plans = scan.Plans;
+        _batchShort = BatchShortfall(scan);
         txtMutLvlUpText.Value = Language.Format("skill_lvl_up_btn_txt", last >= 1 ? last + 1 : LeastBatch);
         // Costs read with their thousands marked, as the coins short of one and every other price of the keeper's pages do.
         txtMutMoney.Value = UIHelper.FullCount(total);
@@ -217,6 +220,19 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
             : !_moneyFit ? Language.GetStr("skill_lvl_up_max_tips2")
             : null;
 
+    /// <summary>
+    /// What a tap on the batch says while one level alone is in reach: what keeps the level after it out, where it only sent the
+    /// player to the other button.
+    /// </summary>
+    private string BatchShortfall(BatchScan scan) => scan.Stop switch
+    {
+        BatchStop.Cap => Language.Format("skill_batch_one_cap", _cur_skill_max_lvl),
+        BatchStop.CardLevel => Language.Format("skill_batch_one_level", scan.StopLevel, scan.StopStep?.NeedLevel ?? 0),
+        BatchStop.Stars => Language.Format("skill_batch_one_stars", scan.StopLevel, scan.StopStep?.NeedStars ?? 0),
+        BatchStop.Coins => Language.GetStr("skill_batch_one_coins"),
+        _ => Language.GetStr("skill_batch_one"),
+    };
+
     private void OnLvlUp()
     {
         string? refusal = LvlUpRefusal();
@@ -240,7 +256,7 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
             return;
         if (_plans.Count < LeastBatch)
         {
-            UIHelper.ShowTip(LvlUpRefusal() ?? Language.GetStr("skill_batch_one"));
+            UIHelper.ShowTip(LvlUpRefusal() ?? _batchShort);
             return;
         }
         _enable_send_msg = false;
