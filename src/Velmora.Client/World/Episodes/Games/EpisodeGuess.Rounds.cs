@@ -143,6 +143,9 @@ public sealed partial class EpisodeGuess
         {
             ShowAnima(result);
             After(BoxDelay, ShowFailBox);
+            // A game over with nothing won keeps its buttons held until its word closes the window.
+            if (roundIdx < 0)
+                return;
         }
         else
         {
