@@ -71,6 +71,25 @@ public sealed class StorageTests : CardTest
         Assert.Equal([1L], model.SelectedRoleObjIds);
     }
 
+    // Auto over a list it would choose no one from stands dimmed and says why: over an empty list it stood lit and did nothing.
+    [Theory]
+    [InlineData(new[] { Bram, Nerin }, true, "storage_retire_auto_none")]
+    [InlineData(new[] { Liora, Odo }, false, "storage_retire_auto_plain")]
+    [InlineData(new[] { Liora, Bram }, false, null)]
+    public void AutoSaysWhyItWouldChooseNoOne(int[] held, bool allInTeam, string? why)
+    {
+        Hold([.. held.Select((card, index) => ((long)index + 1, card))]);
+        for (int objectId = 1; allInTeam && objectId <= held.Length; objectId++)
+            GameDataMgr.Instance.CardsData.GetCardInfo(objectId)!.Status.UpdateStatus(ECardStatus.NORMAL_TEAM);
+        model.mPanelIndex = EStorageUITabs.BreakRelation;
+        model.mMaxDisCount = 3;
+        model.InitTabEvt();
+        model.InitTabOrder();
+        model.Sort(true);
+
+        Assert.Equal(why == null ? null : Language.GetStr(why), model.WhyNoAutoSel());
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 4)]
