@@ -43,12 +43,13 @@ public sealed class SaleDataTests : CardTest
 
     // A ware that cannot be paid for names its currency as a player says it; "enough Festival Token." read as a word left out. A
     // currency that names a way to get it says that way: ring tokens come with titles alone, hall seals with the season's end and
-    // pagoda coins with the climb, which no price or tip said.
+    // pagoda coins with the climb, guild seals with the guild's tasks, gifts and awards, which no price or tip said.
     [Theory]
     [InlineData(6000040, "You do not have enough Festival Tokens.")]
     [InlineData(105, "You do not have enough Ring Tokens. Paid for each new title reached in the ring.")]
     [InlineData(389, "You do not have enough Hall Seals. Paid every four weeks, at the end of the hall's season, by the rank held then.")]
     [InlineData(110, "You do not have enough Pagoda Coins. Paid for each pagoda level first cleared in a week, and by the week's best climb.")]
+    [InlineData(106, "You do not have enough Guild Seals. Paid by the guild's tasks and lanterns, by gifts at the wishing tree and by the boss's Score Awards.")]
     [InlineData(101, "You do not have enough Coins.")]
     [InlineData(102, "You do not have enough moonstones or sunstones.")]
     public void AShortfallNamesTheCurrencyAsMoreThanOneIsCalled(int currency, string text)
