@@ -128,15 +128,16 @@ public sealed class ChatModelTests : ClientTest
         }
     }
 
-    // Times are Unix seconds both ways; a line's label reads the server's clock, with its date unless it was said on the server's today.
+    // Times are Unix seconds both ways; a line's label reads the server's clock, with its date unless it was said on the server's today,
+    // written as the mailbox writes its dates.
     [Theory]
     [InlineData(8, "2026-12-31 07:52", "2026-12-31 07:50", "15:50")]
     [InlineData(0, "2026-12-31 07:52", "2026-12-31 07:50", "07:50")]
     [InlineData(-5, "2027-01-01 04:00", "2027-01-01 03:00", "22:00")]
-    [InlineData(8, "2026-12-30 16:01", "2026-12-30 15:59", "12/30/2026 23:59")]
+    [InlineData(8, "2026-12-30 16:01", "2026-12-30 15:59", "30 Dec 2026 23:59")]
     [InlineData(8, "2026-12-30 16:01", "2026-12-30 16:00", "00:00")]
-    [InlineData(0, "2027-01-01 00:00", "2026-12-31 23:59", "12/31/2026 23:59")]
-    [InlineData(8, "2026-12-31 07:52", "2025-12-31 07:50", "12/31/2025 15:50")]
+    [InlineData(0, "2027-01-01 00:00", "2026-12-31 23:59", "31 Dec 2026 23:59")]
+    [InlineData(8, "2026-12-31 07:52", "2025-12-31 07:50", "31 Dec 2025 15:50")]
     public void ALinesTimeReadsTheServersClockAndItsDateUnlessSaidToday(int zoneHours, string nowUtc, string sentUtc, string label)
     {
         var culture = CultureInfo.CurrentCulture;

@@ -12,6 +12,7 @@ public static class TimeTexts
     private const string MomentPattern = "d MMM HH:mm";
     private const string MomentInYearPattern = "d MMM yyyy HH:mm";
     private const string DayPattern = "d MMM yyyy";
+    private const string ClockPattern = "HH:mm";
 
     // The units of a span, largest first, and the one under a minute; a span reads in its two largest that are not nought.
     private static readonly string[] DurationUnits = ["left_day", "left_hours", "left_mins"];
@@ -106,6 +107,9 @@ public static class TimeTexts
 
         /// <summary>A day as a player reads it on a letter or a record: "13 Jan 2027".</summary>
         public static string DayText(DateTime day) => day.ToString(DayPattern, CultureInfo.InvariantCulture);
+
+        /// <summary>The time of day alone, for a moment of today: "11:59".</summary>
+        public static string ClockText(DateTime moment) => moment.ToString(ClockPattern, CultureInfo.InvariantCulture);
 
         /// <summary>A moment as a player reads it on its own, as the end of a lock: "13 Jan 2027 11:59".</summary>
         public static string MomentText(DateTime moment) => moment.ToString(MomentInYearPattern, CultureInfo.InvariantCulture);

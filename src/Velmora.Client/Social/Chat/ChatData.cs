@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.Social;
 
 /// <summary>One chat or private chat message as the client keeps it.</summary>
@@ -70,11 +68,7 @@ public sealed class ChatData
     public static string LabelOf(long seconds)
     {
         var time = ServerTimeSync.ConvertServerSeconds((int)seconds);
-        var culture = CultureInfo.CurrentCulture.DateTimeFormat;
-        string shortTime = time.ToString(culture.ShortTimePattern, CultureInfo.CurrentCulture);
-        return time.Date == ServerTimeSync.ServerTime.Date
-            ? shortTime
-            : time.ToString(culture.ShortDatePattern, CultureInfo.CurrentCulture) + " " + shortTime;
+        return time.Date == ServerTimeSync.ServerTime.Date ? TimeUtils.ClockText(time) : TimeUtils.MomentText(time);
     }
 
     private ChatSenderData? Sender => GameDataMgr.Instance.ChatDatas.SenderDic.GetValueOrDefault(senderId);
