@@ -108,8 +108,15 @@ public sealed partial class FormationUI
             return;
         }
 
-        if (currentTeam is not { } team || team.MemberAt(selectedPos) is not { pb_is_captain: false })
+        if (currentTeam is not { } team || team.MemberAt(selectedPos) is not { pb_is_captain: false } chosen)
             return;
+        // A keeper who cannot fight now (away on an expedition) cannot lead the team either.
+        if (KeptOut(chosen, out _) is { } why)
+        {
+            UIHelper.ShowTip(why);
+            return;
+        }
+
         if (type == FormationType.Episode)
         {
             foreach (var member in team.pb_member_list)

@@ -232,7 +232,10 @@ public sealed partial class FormationUI
         option.SetActive(true);
         ShowPageArrows();
         // The captain is not offered the captaincy again: the button did nothing and said nothing.
-        captainBtn.SceneObject.SetActive(currentTeam?.MemberAt(selectedPos)?.pb_is_captain != true);
+        var chosen = currentTeam?.MemberAt(selectedPos);
+        captainBtn.SceneObject.SetActive(chosen?.pb_is_captain != true);
+        // One who cannot fight now is offered it dimmed, and a tap says why.
+        CountStep.Light(captainBtn, chosen == null || KeptOut(chosen, out _) == null);
         // Measured as it is now, with or without that button, for the clamps below.
         LayoutSystem.RebuildNow(option.UIRect);
         figure.Select(true);

@@ -55,12 +55,20 @@ public sealed partial class FormationUI
     /// The word that marks a member her team's row keeps out now, by the rule the picker and <see cref="Usable"/> keep ("On an
     /// expedition"), or null for one who can fight; a climber who brings her own values, and a member whose card is gone, are not marked.
     /// </summary>
-    private string? KeptOutWord(TeamMember member)
+    private string? KeptOutWord(TeamMember member) => KeptOut(member, out string word) == null ? null : word;
+
+    /// <summary>
+    /// Why a member her team's row keeps out cannot fight ("This keeper is away on an expedition."), with the word that marks her;
+    /// null for one who can fight, by the same rule as <see cref="KeptOutWord"/>.
+    /// </summary>
+    private string? KeptOut(TeamMember member, out string word)
     {
+        word = "";
         if (teamTable == null || member.pb_role_detail != null || GameDataMgr.Instance.CardsData.GetCardInfo(member.pb_role_pst_id) is not { } card
-            || card.Status.TeamRefusal(teamTable, out string label) == null)
+            || card.Status.TeamRefusal(teamTable, out string label) is not { } why)
             return null;
-        return label.Length > 0 ? label : Language.GetStr(KeptOutKey);
+        word = label.Length > 0 ? label : Language.GetStr(KeptOutKey);
+        return why;
     }
 
     /// <summary>The members of the team who fight when it does: all but those it keeps out.</summary>
