@@ -158,7 +158,7 @@ public sealed class RestaurantTests : ClientTest
     {
         CardTest.LoadGameTables();
         Assert.Equal("1 d 2 h", CookingState.CountDown(new TimeSpan(1, 2, 3, 4)));
-        Assert.Equal("4 min", CookingState.CountDown(new TimeSpan(0, 0, 4, 59, 200)));
+        Assert.Equal("4 min 59 s", CookingState.CountDown(new TimeSpan(0, 0, 4, 59, 200)));
         Assert.Equal("1 s", CookingState.CountDown(TimeSpan.FromMilliseconds(300)));
         Assert.Equal("0 s", CookingState.CountDown(TimeSpan.FromSeconds(-5)));
         Assert.Equal(["30 min", "1 h 2 min", "59 s", "1 d 1 h"], new[] { 1800, 3725, 59, 90000 }.Select(FoodShow.TimerText));

@@ -67,11 +67,11 @@ public sealed class SaleDataTests : CardTest
         var left = new SceneObject("Left").AddComponent<Text>();
 
         ShopUtility.ShowOffSaleTime(left, new SaleData(new ExSaleData { pb_sale_id = 1, pb_sale_item_id = 101, pb_down_time = now + 210 }), "order_left_time");
-        Assert.Equal("Ends in 3 min", left.Value);
+        Assert.Equal("Ends in 3 min 30 s", left.Value);
         SetServerTime(1_798_000_060_000);
         for (float end = Clock.UnscaledTime + 1.5f; Clock.UnscaledTime < end;)
             GameLoop.Step();
-        Assert.Equal("Ends in 2 min", left.Value);
+        Assert.StartsWith("Ends in 2 min 2", left.Value);
 
         // The same card drawn again for a sale that never ends hides its time, and keeps it hidden.
         var forGood = new SaleData(new ExSaleData { pb_sale_id = 2, pb_sale_item_id = 101, pb_down_time = SaleData.NeverOffTime });

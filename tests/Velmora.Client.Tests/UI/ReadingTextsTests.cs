@@ -29,9 +29,11 @@ public sealed class ReadingTextsTests : ClientTest
     [InlineData("00:00:00", "0 s")]
     [InlineData("-00:10:00", "0 s")]
     // A time left is cut down to the last unit it shows: it never promises more than there is.
-    [InlineData("00:29:57", "29 min")]
+    [InlineData("00:29:57", "29 min 57 s")]
     [InlineData("01:30:20", "1 h 30 min")]
-    [InlineData("00:59:30", "59 min")]
+    [InlineData("00:59:30", "59 min 30 s")]
+    // Under an hour the seconds show, so that a five-minute build just begun does not read a minute short.
+    [InlineData("00:04:59.400", "4 min 59 s")]
     [InlineData("01:00:30", "1 h")]
     [InlineData("4.15:30:00", "4 d 15 h")]
     [InlineData("1.06:50:00", "1 d 6 h")]

@@ -17,8 +17,8 @@ public sealed class ExpeditionDataTests : ClientTest
 
     [Theory]
     [InlineData(EExpeditionStatus.Unstart, 2700, "45 min")]
-    [InlineData(EExpeditionStatus.Progression, 2697, "44 min")]
-    [InlineData(EExpeditionStatus.Progression, 2699.5, "44 min")]
+    [InlineData(EExpeditionStatus.Progression, 2697, "44 min 57 s")]
+    [InlineData(EExpeditionStatus.Progression, 2699.5, "44 min 59 s")]
     [InlineData(EExpeditionStatus.Progression, 5399.5, "1 h 29 min")]
     [InlineData(EExpeditionStatus.Progression, 5340, "1 h 29 min")]
     [InlineData(EExpeditionStatus.Progression, 40.7, "40 s")]
@@ -42,7 +42,7 @@ public sealed class ExpeditionDataTests : ClientTest
 
     // An urgent mission's wait is a time left as every other: cut down, never promising more than there is.
     [Theory]
-    [InlineData(690, "Leaves in 11 min")]
+    [InlineData(690, "Leaves in 11 min 30 s")]
     [InlineData(19_830, "Leaves in 5 h 30 min")]
     [InlineData(0.4, "Leaves in 1 s")]
     [InlineData(-30, "Leaves in 0 s")]

@@ -14,14 +14,15 @@ public static class TimeTexts
     private const string DayPattern = "d MMM yyyy";
     private const string ClockPattern = "HH:mm";
 
-    // The units of a span, largest first, and the one under a minute; a span reads in its two largest that are not nought.
-    private static readonly string[] DurationUnits = ["left_day", "left_hours", "left_mins"];
+    // The units of a span, largest first; a span reads in its two largest that are not nought, so that under an hour the seconds
+    // show and a time left never reads a minute short ("4 min 59 s", not "4 min", just after a five-minute build begins).
+    private static readonly string[] DurationUnits = ["left_day", "left_hours", "left_mins", "left_secs"];
     private const string SecondsUnit = "left_secs";
     private const int ShownLength = 64;
 
     /// <summary>
-    /// The span as it is said: cut down to the smallest unit shown, so that a time left never promises more than there is ("29 min"
-    /// at 29:57, "1 d 6 h" at 1 d 6 h 50 min); a whole span reads as it is, and what is over or below zero as nought. Nought is said
+    /// The span as it is said: cut down to the smallest unit shown, so that a time left never promises more than there is ("1 h 30 min"
+    /// at 1 h 30 min 20 s, "1 d 6 h" at 1 d 6 h 50 min); a whole span reads as it is, and what is over or below zero as nought. Nought is said
     /// only once nothing is left: the last part of a second reads "1 s".
     /// </summary>
     private static TimeSpan Said(TimeSpan span)
@@ -30,13 +31,13 @@ public static class TimeTexts
             return TimeSpan.Zero;
         if (span < TimeSpan.FromSeconds(1))
             return TimeSpan.FromSeconds(1);
-        var unit = span < TimeSpan.FromMinutes(1) ? TimeSpan.FromSeconds(1) : span.Days > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMinutes(1);
+        var unit = span < TimeSpan.FromHours(1) ? TimeSpan.FromSeconds(1) : span.Days > 0 ? TimeSpan.FromHours(1) : TimeSpan.FromMinutes(1);
         return TimeSpan.FromTicks(span.Ticks - span.Ticks % unit.Ticks);
     }
 
-    private static int FirstUnit(TimeSpan span) => span.Days > 0 ? 0 : span.Hours > 0 ? 1 : 2;
+    private static int FirstUnit(TimeSpan span) => span.Days > 0 ? 0 : span.Hours > 0 ? 1 : span.Minutes > 0 ? 2 : 3;
 
-    private static int UnitCount(TimeSpan span, int unit) => unit switch { 0 => span.Days, 1 => span.Hours, _ => span.Minutes };
+    private static int UnitCount(TimeSpan span, int unit) => unit switch { 0 => span.Days, 1 => span.Hours, 2 => span.Minutes, _ => span.Seconds };
 
     extension(TimeUtils)
     {
@@ -54,8 +55,8 @@ public static class TimeTexts
         public static string GetLeftDayStr(TimeSpan deltaTime) => Language.Format("left_day", Math.Max(deltaTime.Days, 0));
 
         /// <summary>
-        /// How long something takes, in its two largest units and without a unit that is nought: "45 min", "1 h 30 min", "2 h",
-        /// "1 d 6 h", cut down to the last unit shown (<see cref="Said"/>). Under a minute it is seconds; what is over or below
+        /// How long something takes, in its two largest units and without a unit that is nought: "45 min", "4 min 59 s",
+        /// "1 h 30 min", "2 h", "1 d 6 h", cut down to the last unit shown (<see cref="Said"/>). Under a minute it is seconds; what is over or below
         /// zero reads "0 s".
         /// </summary>
         public static string DurationText(TimeSpan span)
