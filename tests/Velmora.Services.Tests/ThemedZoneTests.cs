@@ -15,6 +15,8 @@ public sealed class ThemedZoneTests : ServicesTest
     private const int EpisodeSection = 7710101;
     private const int Team = 1;
     private const int Energy = 103;
+    private const int ProfileGuardians = 7330411;
+    private const int StoryGuardians = 7301022;
 
     [Fact]
     public void A_festival_section_starts_beside_a_running_episode_and_only_once_its_festival_and_pass_task_allow()
@@ -82,8 +84,17 @@ public sealed class ThemedZoneTests : ServicesTest
         var king = Assert.Single(story.pb_npc_list, npc => npc.pb_npc_type == 8);
         Assert.Equal(energy - 8, Count(Energy));
         game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, new DceZoneEncounterNpc { pb_zone_id = RiverKing, pb_pc_id = 1, pb_npc_pst_id = king.pb_npc_pst_id });
-        Assert.Equal(6, game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!.pb_fight_type);
+        var kingFight = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
+        Assert.Equal(6, kingFight.pb_fight_type);
         Assert.Equal(energy - 8, Count(Energy));
+
+        // Beaten, he counts among the guardians the profile shows, but he guards no section of the story: the story's task to
+        // beat one waits for the player's own road, which he had finished.
+        var won = Play(kingFight);
+        Assert.Equal(1, won.pb_fight_result);
+        game.Exchange(C2S_DceFightResult, won);
+        Assert.Equal(1, Count(ProfileGuardians));
+        Assert.Equal(0, Count(StoryGuardians));
     }
 
     [Fact]

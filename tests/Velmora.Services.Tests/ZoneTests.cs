@@ -16,6 +16,7 @@ public sealed class ZoneTests : ServicesTest
     private const int SpiritsStar = 7311012;
     private const int ChestStar = 7311013;
     private const int BossesBeaten = 7330411;
+    private const int StoryGuardians = 7301022;
 
     [Fact]
     public void A_started_section_is_kept_for_the_next_login_and_ends_on_reset()
@@ -134,6 +135,7 @@ public sealed class ZoneTests : ServicesTest
         Assert.Equal((1, 3, 0), (Count(BossStar), Count(SpiritsStar), Count(ChestStar)));
         // And it counts among the bosses that the player's profile shows beaten.
         Assert.Equal(1, Count(BossesBeaten));
+        Assert.Equal(1, Count(StoryGuardians));
         Assert.Equal(5 - 3, left.pb_pc_list[0].pb_item[0].pb_item_count);
 
         // A team short of tickets is filled up, and the point has one charge less.
