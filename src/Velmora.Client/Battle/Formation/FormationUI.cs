@@ -432,7 +432,8 @@ public sealed partial class FormationUI : UIBaseWindow
         closeAction?.Invoke();
     }
 
-    private static string TeamTitle(Team team, int index) => team.pb_team_name.Length > 0
+    /// <summary>A team's name as its tab shows it: the name it was given, or its number in the window.</summary>
+    public static string TeamTitle(Team team, int index) => team.pb_team_name.Length > 0
         ? team.pb_team_name
         : Language.Format("biandui_team_n", index + 1);
 }

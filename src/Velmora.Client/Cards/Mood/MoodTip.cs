@@ -60,7 +60,7 @@ public sealed class MoodTip : UIBehaviour
         // What it keeps clear of is looked for while it is hidden, so that its own words are not among it.
         moodTip.SceneObject.SetActive(false);
         LayoutSystem.RebuildNow(root);
-        var keepClear = KeepClearOfTips.AreasIn(root.SceneObject, picture);
+        var keepClear = KeepClearOfTips.AreasIn(root.SceneObject, picture, tips: false);
         moodTip.SceneObject.SetActive(true);
         LayoutSystem.RebuildNow(moodTip);
         var plate = moodTip.BoundsIn(picture);

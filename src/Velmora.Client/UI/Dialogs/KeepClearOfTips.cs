@@ -25,8 +25,8 @@ public sealed class KeepClearOfTips : SceneBehaviour
     public float Room { get; set; }
 
     /// <summary>
-    /// Only the tips keep off the mark, not the boards that stand over the scene: a section's waymark on the chapter map, whose own
-    /// flag stands on its post.
+    /// Only the tips keep off the mark, not the boards that stand over the scene nor a word about what it holds: a section's waymark
+    /// on the chapter map, whose own flag stands on its post; a team window's places, on which a keeper's mood is told.
     /// </summary>
     [Saved]
     public bool TipsAlone { get; set; }
@@ -94,9 +94,10 @@ public sealed class KeepClearOfTips : SceneBehaviour
     /// <summary>
     /// Every area shown on the screen that a tip keeps clear of, in the space of the tips' layer <paramref name="space"/>. What a
     /// dialog's shade dims, the scene and the windows below it, is neither read nor pressed while the dialog is up: a tip may lie
-    /// on it, rather than on the dialog's own buttons.
+    /// on it, rather than on the dialog's own buttons. A word that belongs to what a mark holds (<paramref name="tips"/> false), as
+    /// a keeper's mood on the team's stage, keeps off none of the marks that only the tips keep off.
     /// </summary>
-    public static List<ClearArea> AreasIn(SceneObject root, UIRect space)
+    public static List<ClearArea> AreasIn(SceneObject root, UIRect space, bool tips = true)
     {
         var areas = new List<ClearArea>();
         var mask = GuideMaskShown(root);
@@ -109,7 +110,7 @@ public sealed class KeepClearOfTips : SceneBehaviour
             ReadUnderTheGuide(root, space, shaded, dialogShaded);
         foreach (var marked in root.GetComponentsInChildren<KeepClearOfTips>())
         {
-            if (hidden.Contains(marked.SceneObject) || marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn
+            if (hidden.Contains(marked.SceneObject) || (!tips && marked.TipsAlone) || marked.Transform is not UIRect rect || marked.BoundsIn(space) is not { IsEmpty: false } drawn
                 || Seen(rect, drawn, space) is not { } area)
                 continue;
             // What a dialog's shade dims is not seen; what the tutorial's mask alone dims waits for the step and is seen dimmed,

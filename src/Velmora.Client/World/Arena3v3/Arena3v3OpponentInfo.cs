@@ -48,13 +48,30 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
     }
 
     /// <summary>
-    /// What holds a match back before the attack window gives way, as the key of the tip that says so: the three guard teams unset.
-    /// The attack window dims its fight's button while it holds.
+    /// What holds a match back before the attack window gives way, in the words of the tip that says so: a guard team unset, named
+    /// as the guards' window names it. The attack window dims its fight's button while it holds.
     /// </summary>
     public static string? ChallengeRefusal()
     {
         var guards = GameDataMgr.Instance.teamData.Arena3v3DefenseTeams;
-        return guards.Count != 3 || guards.Any(team => team.pb_member_list.Count == 0) ? "arena_defence_empty" : null;
+        if (guards.Count != 3)
+            return Language.GetStr("arena_defence_empty");
+        if (guards.All(team => team.pb_member_list.Count == 0))
+            return Language.GetStr("arena3v3_guards_none");
+        return EmptyTeams(guards) is { } empty ? Language.Format(empty.Many ? "arena3v3_guards_empty_many" : "arena3v3_guards_empty", empty.Names) : null;
+    }
+
+    /// <summary>The teams among these that have nobody, named as their tabs name them, and whether more than one is.</summary>
+    private static (string Names, bool Many)? EmptyTeams(IReadOnlyList<Team> teams)
+    {
+        var names = teams.Select((team, index) => (team, index)).Where(entry => entry.team.pb_member_list.Count == 0)
+            .Select(entry => FormationUI.TeamTitle(entry.team, entry.index)).ToList();
+        return names.Count switch
+        {
+            0 => null,
+            1 => (names[0], false),
+            _ => (Language.Format("arena3v3_names_and", string.Join(", ", names[..^1]), names[^1]), true),
+        };
     }
 
     /// <summary>The checks of a match, each with its tip; the attack window gives way once the guards are set.</summary>
@@ -63,7 +80,7 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
         var teams = GameDataMgr.Instance.teamData;
         if (ChallengeRefusal() is { } refusal)
         {
-            UIHelper.ShowTip(Language.GetStr(refusal));
+            UIHelper.ShowTip(refusal);
             return;
         }
 
@@ -80,7 +97,9 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
         var ids = Data.mAttackTeams.Where(team => team.pb_member_list.Count > 0).Select(team => team.pb_team_id).ToList();
         if (ids.Count < 3 || Data.oppInfo is not { } opponent)
         {
-            UIHelper.ShowTip(Language.GetStr("arena_attack_team_null"));
+            UIHelper.ShowTip(EmptyTeams(Data.mAttackTeams) is { } empty
+                ? Language.Format(empty.Many ? "arena3v3_teams_empty_many" : "arena3v3_teams_empty", empty.Names)
+                : Language.GetStr("arena_attack_team_null"));
             return;
         }
         Arena3v3DataMgr.C2S_DceMultiTeamArenaStartInstance(opponent.pb_uid, ids, OnStarted);
