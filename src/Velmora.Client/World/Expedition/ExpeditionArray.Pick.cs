@@ -67,10 +67,41 @@ public sealed partial class ExpeditionArray
             refusal = PickFrom([.. candidates.Concat(spare)]);
         if (refusal == null)
             return;
-        UIHelper.ShowTip(refusal == TooFewFree && keeping is { } team
-            ? Language.Format("expedition_tips_team_keeps", team.KeepsWords(team.pb_team_id)) : Language.GetStr(refusal));
+        UIHelper.ShowTip(refusal == TooFewFree && TooFewWords(rule, keeping) is { } why
+            ? Language.Format("expedition_tips_team_keeps", why) : Language.GetStr(refusal));
         if (refusal == NotEnoughCards)
             EngineLog.Error(EALog("not enough card here"));
+    }
+
+    /// <summary>
+    /// Why too few keepers the rule would take are free, as the chooser's labels tell it one by one: how many are away, studying,
+    /// resting at home or busy elsewhere, and the team that keeps its last ones; null when nothing is to be said.
+    /// </summary>
+    private static string? TooFewWords(SelectData rule, Team? keeping)
+    {
+        var held = GameDataMgr.Instance.CardsData.GetCardsList(false)
+            .Where(card => ChooseCard(card, rule) && card.Status.ExpeditionHold(out _, out _) != 0)
+            .GroupBy(HoldWords)
+            .OrderBy(group => Array.IndexOf(HoldOrder, group.Key))
+            .Select(group => Language.Format(group.Count() == 1 ? group.Key + "_one" : group.Key, UIHelper.FormatNum(group.Count())));
+        List<string> words = [.. held];
+        if (keeping != null)
+            words.Add(keeping.KeepsWords(keeping.pb_team_id));
+        return words.Count == 0 ? null : string.Join(", ", words);
+    }
+
+    private static readonly string[] HoldOrder = ["expedition_held_away", "expedition_held_study", "expedition_held_home", "expedition_held_busy"];
+
+    // The words of what holds a card off the Dock: an expedition, the study, a rest at home, or anything else.
+    private static string HoldWords(CardFull card)
+    {
+        int hold = card.Status.ExpeditionHold(out _, out _);
+        if (hold == (int)ECardStatus.ON_EXPEDITION)
+            return HoldOrder[0];
+        if (hold != (int)ECardStatus.IN_ROOM)
+            return HoldOrder[3];
+        return card.Status.HasHomeStatus(ECardHomeStatus.Home_YanXi) || card.Status.HasHomeStatus(ECardHomeStatus.Home_SkillExp)
+            ? HoldOrder[1] : HoldOrder[2];
     }
 
     private const string NotEnoughCards = "expedition_tips_19";
