@@ -49,7 +49,7 @@ public sealed class SaleDataTests : CardTest
     [InlineData(105, "You do not have enough Ring Tokens. Paid for each new title reached in the ring.")]
     [InlineData(389, "You do not have enough Hall Seals. Paid every four weeks, at the end of the hall's season, by the rank held then.")]
     [InlineData(110, "You do not have enough Pagoda Coins. Paid for each pagoda level first cleared in a week, and by the week's best climb.")]
-    [InlineData(106, "You do not have enough Guild Seals. Paid by the guild's tasks and lanterns, by gifts at the wishing tree and by the boss's Score Awards.")]
+    [InlineData(106, "You do not have enough Guild Seals. Paid by guild tasks, wishing tree gifts and the boss's Score Awards.")]
     [InlineData(101, "You do not have enough Coins.")]
     [InlineData(102, "You do not have enough moonstones or sunstones.")]
     public void AShortfallNamesTheCurrencyAsMoreThanOneIsCalled(int currency, string text)
