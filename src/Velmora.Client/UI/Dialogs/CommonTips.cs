@@ -793,11 +793,12 @@ public sealed class CommonTips : SceneBehaviour
     {
         Shaping? clearShape = null, leastShape = null;
         TipPlace least = default;
+        float room = layer.Rect.Width - 2 * TipPlacement.Margin;
         foreach (var shape in Shapes(plates))
         {
             if (shape.Column > 0 && clearShape != null)
                 break;
-            plates.ForEach(plate => plate.Shape(shape));
+            plates.ForEach(plate => plate.Shape(shape, room));
             var (foot, place) = Stand(plates, layer, keepClear, 0);
             if (place.Clear && !place.OnDimmedWords)
                 return (foot, true);
@@ -807,7 +808,7 @@ public sealed class CommonTips : SceneBehaviour
                 (leastShape, least) = (shape, place);
         }
         var chosen = clearShape ?? leastShape ?? new Shaping(false, false);
-        plates.ForEach(plate => plate.Shape(chosen));
+        plates.ForEach(plate => plate.Shape(chosen, room));
         var (at, stands) = Stand(plates, layer, keepClear, 0);
         return (at, stands.Clear);
     }
@@ -856,9 +857,11 @@ public sealed class CommonTips : SceneBehaviour
     /// <summary>
     /// Breaks the text into two lines of about the same length, or wraps it to the shape's column, or keeps it to one, and draws
     /// the plate's sides in or keeps the template's room round the text, and shows the mark before the text or leaves it out. A
-    /// text that is not long, or that breaks its own lines, keeps them but in a column narrower than they are.
+    /// text that is not long, or that breaks its own lines, keeps them but in a column narrower than they are. A plate never grows
+    /// wider than <paramref name="widest"/>, the screen's width less its margins: a longer line breaks where the screen ends, as the Guild
+    /// Seals' word on how they come, which on one line ran past the screen's right edge.
     /// </summary>
-    private void Shape(Shaping shape)
+    private void Shape(Shaping shape, float widest)
     {
         var layout = mFadeOutMove.SceneObject.GetComponent<LayoutGroup>();
         if (layout != null && (padding ??= layout.Padding) is { } room)
@@ -873,6 +876,14 @@ public sealed class CommonTips : SceneBehaviour
         HintContent.Wrap = width > 0;
         HintContent.Balance = width > 0;
         TextWidth.PreferredWidth = width > 0 ? width : -1;
+        float over = NaturalWidth() - widest;
+        if (over <= 0)
+            return;
+        // As wide as its widest line there, so that the mark stays beside the words.
+        float most = MathF.Max((width > 0 ? width : oneLine) - over, 1);
+        Ruler.Arrange(HintContent.Value, HintContent.Settings with { Wrap = true, Balance = true, MinFontSize = 0, Area = new Rect(0, 0, most, float.MaxValue) });
+        HintContent.Wrap = HintContent.Balance = true;
+        TextWidth.PreferredWidth = MathF.Min(MathF.Ceiling(Ruler.Size.X) + 1, most);
     }
 
     /// <summary>How wide the text is as two lines of about the same length, if it is long enough on one to be broken.</summary>
