@@ -176,9 +176,15 @@ public sealed partial class CardItem
     private static string? ExpeditionRefusal(CardFull card) => card.Status.ExpeditionHold(out string why, out _) != 0 ? why : null;
 
     /// <summary>Why the team being formed would not take the card, by the rule the services keep; null when it would.</summary>
-    private static string? TeamRefusal(CardFull card) =>
-        Picker.formationCurrentTeam is { } team && DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) is { } row
-            ? card.Status.TeamRefusal(row) : null;
+    private static string? TeamRefusal(CardFull card) => TeamRefusal(card, out _);
+
+    /// <summary>The same, with the label the card shows for it ("On an expedition"; "" where its status has none).</summary>
+    private static string? TeamRefusal(CardFull card, out string label)
+    {
+        label = "";
+        return Picker.formationCurrentTeam is { } team && DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) is { } row
+            ? card.Status.TeamRefusal(row, out label) : null;
+    }
 
     private static bool Refuse(string tip)
     {

@@ -74,8 +74,12 @@ public sealed partial class CardItem
         var picker = Picker;
         bool preselected = picker.back.Count > 0 && picker.back.Contains(card.CardObjId);
         var wanted = GetWantCardStatus(out bool showAll);
+        // What keeps the card out of the team being formed is written on it by the rule that dims it, whatever the mode's own
+        // status excludes: the guild boss's team keeps away keepers out by its row alone.
         string label = select_opt == ERoleSelectType.Expedition && card.Status.ExpeditionHold(out _, out string hold) != 0 && hold.Length > 0
-            ? hold : card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
+            ? hold
+            : TeamLists.Contains(select_opt) && TeamRefusal(card, out string kept) != null && kept.Length > 0
+                ? kept : card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
         if (label.Length == 0 && TeamLists.Contains(select_opt))
             label = SameCardInTeam(card, picker);
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && card.Status.RoomRefusal() != null)
