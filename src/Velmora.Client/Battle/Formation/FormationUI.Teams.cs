@@ -9,7 +9,7 @@ public sealed partial class FormationUI
 
     private const int MasterCard = 9999;
     private const string KeptOutKey = "biandui_kept_out";
-    private const string ChooserPath = "UI/Prefab/Episode/Scene/episode_choose_team";
+    private const string ChooserPath = "UI/Prefab/FormationCopyTeam";
 
     public Button resetMemberBtn = null!;
     public Button autoFormatBtn = null!;
