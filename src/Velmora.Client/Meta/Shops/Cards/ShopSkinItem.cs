@@ -72,6 +72,11 @@ public sealed class ShopSkinItem : ScrollViewUIItem, ShopItemInitializable
         InitPrice(sale);
         MoneyBadge?.SetActive(sale.CurrentExchangeData?.CostItemId == MoneyCost);
         SalePriceView.ShowCostIcon(sale, BurstIcon);
+        // An owned outfit is not sold again: its card wears the word alone, as its page does, where a price beside it read as one
+        // still to pay.
+        OriginPrice.Transform.Parent?.SceneObject.SetActive(!alreadyInventory);
+        if (alreadyInventory)
+            WidgetDiscount?.SetActive(false);
     }
 
     public void InitPrice(SaleData sale) =>
