@@ -22,7 +22,11 @@ public sealed class ActivityDuiHuanButton : UIBehaviour
         redObj?.SetActive(ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetTaskActivityId()) is { } tasks
             && TaskRows.AnyClaim(tasks.BindedTasks.Values));
 
-    public void OnClickDuiHuanLingli() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Pop, null, EShowEffect.Alpha);
+    /// <summary>
+    /// Opens the fair among the panels, so that the window a task's Go opens covers it and it comes back as that window goes, as the
+    /// tasks' own window does: over the panels, it stood over that window, and closed for it, it left the player on the main screen.
+    /// </summary>
+    public void OnClickDuiHuanLingli() => UIManager.Instance.ShowUI(WindowName, true, EUIOptions.Layer_Panels, null, EShowEffect.Alpha);
 
     protected override void OnCreate()
     {

@@ -59,15 +59,12 @@ public sealed class ActivityDuiHuanTaskItem : UIBehaviour
     }
 
     /// <summary>
-    /// The fair steps aside for the task's window: it lies on the pop layer, above any window a link opens, which would open unseen
-    /// beneath it.
+    /// The task's window opens over the fair, which is among the panels: it covers the fair, and the fair comes back as it goes.
     /// </summary>
     public void GoToTaskEntrance()
     {
-        if (string.IsNullOrEmpty(task?.Td_task.link_UI))
-            return;
-        GetComponentInParent<ActivityDuiHuanUI>()?.OnClickClose();
-        UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
+        if (!string.IsNullOrEmpty(task?.Td_task.link_UI))
+            UIHelper.GoToLinkUI(task.Td_task.link_UI, 0, false);
     }
 
     protected override void OnCreate()
