@@ -69,7 +69,8 @@ public sealed class HomeStylePictureTests : InstalledGameTest
         return MathF.Min(apart, 360 - apart);
     }
 
-    private static float Hue(Color32 colour)
+    /// <summary>A colour's hue in degrees, 0 for a grey.</summary>
+    internal static float Hue(Color32 colour)
     {
         float r = colour.R / 255f, g = colour.G / 255f, b = colour.B / 255f;
         float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b)), span = max - min;
