@@ -16,6 +16,29 @@ public sealed partial class BattleUI
         desPanel.SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// The player reads the legend. A step of the guide waits for it to close rather than take it from under the player.
+    /// </summary>
+    public bool LegendOpen => desPanel.SceneObject.ActiveSelf;
+
+    /// <summary>What waits for the legend the player reads to close: it runs as it closes, or at once with none open.</summary>
+    private Action? whenLegendCloses;
+
+    public void WhenLegendCloses(Action then)
+    {
+        if (LegendOpen)
+            whenLegendCloses += then;
+        else
+            then();
+    }
+
+    private void OnLegendClosed()
+    {
+        var then = whenLegendCloses;
+        whenLegendCloses = null;
+        then?.Invoke();
+    }
+
     private void OnDesBtnClick()
     {
         if (!GuideHoldsHud)

@@ -121,6 +121,7 @@ public sealed partial class BattleUI : UIBaseWindow
         item.SetActive(false);
         buffDisplay.SceneObject.SetActive(false);
         desPanel.SceneObject.SetActive(false);
+        desPanel.closed = OnLegendClosed;
         if (BattleLogic.Instance is not { } battle)
             return;
 

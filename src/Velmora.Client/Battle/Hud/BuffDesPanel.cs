@@ -16,12 +16,16 @@ public sealed class BuffDesPanel : SceneBehaviour
     /// <summary>What comes back as the legend closes, as the pause it was opened from.</summary>
     public Action? afterClose;
 
+    /// <summary>Told whenever the legend closes, however it was opened.</summary>
+    public Action? closed;
+
     public void Close()
     {
         SceneObject.SetActive(false);
         var then = afterClose;
         afterClose = null;
         then?.Invoke();
+        closed?.Invoke();
     }
 
     protected override void OnCreate()

@@ -131,15 +131,43 @@ public sealed partial class GuideManager
     /// </summary>
     private bool StepWaiting => status == GuideStatus.Waiting;
 
-    /// <summary>An ultimate that became ready is pointed at when the attack that readied it has ended.</summary>
+    /// <summary>
+    /// An ultimate that became ready is pointed at when the attack that readied it has ended. While the player reads the marks'
+    /// legend, the fight holds, as under the pause, and the step waits for the legend to close: shown at once, it took the legend
+    /// from under the player, as the close-up that began under the step hid the fight's window.
+    /// </summary>
     private void OnBattleAttackEndCallback(AttackEnd evt)
     {
-        if (battleTimmgingType != BattleBegun || getUltBarCount <= 0 || !getUltBar)
+        if (battleTimmgingType != BattleBegun || getUltBarCount <= 0 || !getUltBar || stepWaitsForLegend)
             return;
         SetChainTriggerArgs(TriggerType.BattleUltBar, 0);
         SearchNextForceChain();
         if (StepWaiting || GetGuidingNode() is not { } node || !CanTriggerNode(node))
             return;
+        if (UIManager.Instance.GetWnd(BattleManager.HudWindow) is BattleUI { LegendOpen: true } hud && BattleController.HasInstance)
+        {
+            stepWaitsForLegend = true;
+            BattleController.Instance.Pause(byPlayer: true);
+            hud.WhenLegendCloses(() => ShowUltimateStepAfterLegend(node));
+            return;
+        }
+        ShowUltimateStep(node);
+    }
+
+    private bool stepWaitsForLegend;
+
+    private void ShowUltimateStepAfterLegend(GuideNode node)
+    {
+        stepWaitsForLegend = false;
+        if (!BattleController.HasInstance || battleTimmgingType != BattleBegun)
+            return;
+        BattleController.Instance.Continue();
+        if (GetGuidingNode() == node && !StepWaiting)
+            ShowUltimateStep(node);
+    }
+
+    private void ShowUltimateStep(GuideNode node)
+    {
         ShowGuide(false);
         if (node.TriggerCondition.Count > 0)
         {
@@ -277,6 +305,7 @@ public sealed partial class GuideManager
         getUltBarCount = 0;
         if (evt.timmingType != BattleBegun)
             WithdrawFightStep();
+        stepWaitsForLegend = false;
         ForgetFightButtons(fightOver: evt.timmingType != BattleBegun);
     }
 
