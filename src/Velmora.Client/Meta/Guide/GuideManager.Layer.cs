@@ -172,7 +172,7 @@ public sealed partial class GuideManager
     public void PointAtStep()
     {
         if (NudgeHand() is { } finger)
-            UIHelper.ShowTip(Language.GetStr(finger.Drags ? "guide_waits_drag" : "guide_waits_tap"));
+            SayStepWord(finger.Drags ? "guide_waits_drag" : "guide_waits_tap");
     }
 
     /// <summary>
@@ -205,10 +205,21 @@ public sealed partial class GuideManager
     /// The answer to going back, by the back key or a tap on the dimmed way back, while a step holds the player: the tutorial comes
     /// first, and the hand nudges to show what it waits for. A bare "not now" left the player with no way on.
     /// </summary>
-    public void SayGoingBackWaits() => UIHelper.ShowTip(Language.GetStr(NudgeHand() != null ? "guide_back_hand" : "guide_back_step"));
+    public void SayGoingBackWaits() => SayStepWord(NudgeHand() != null ? "guide_back_hand" : "guide_back_step");
 
     // What a step says of itself, to a press it holds back or to going back.
     private static readonly string[] StepWordKeys = ["guide_waits_tap", "guide_waits_drag", "guide_back_hand", "guide_back_step"];
+
+    /// <summary>
+    /// The step says what it waits for in one word at a time: a new one takes the place of another still shown, as the back key's
+    /// "follow the hand" under the tap's "tap where the hand points" that came a moment later, two words stacked for one thing.
+    /// </summary>
+    private static void SayStepWord(string key)
+    {
+        foreach (string other in StepWordKeys.Where(other => other != key))
+            CommonTips.Withdraw(Language.GetStr(other));
+        UIHelper.ShowTip(Language.GetStr(key));
+    }
 
     /// <summary>
     /// What the step said of itself goes with it, so that the next step's word is said anew: kept, the same word to a tap beside the

@@ -156,7 +156,7 @@ public sealed partial class GuideManager
         CloneButtonObj?.GetOrAddComponent<TapsAskForThePull>();
     }
 
-    private static void SayThePullWaits() => UIHelper.ShowTip(Language.GetStr("guide_waits_drag"));
+    private static void SayThePullWaits() => SayStepWord("guide_waits_drag");
 
     /// <summary>On the keeper lifted for the pull: a press let go where it began, wherever on the copy, is told to pull.</summary>
     private sealed class TapsAskForThePull : SceneBehaviour, IPointerClickHandler
