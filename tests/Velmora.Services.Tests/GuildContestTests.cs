@@ -17,6 +17,8 @@ public sealed class GuildContestTests : ServicesTest
         var ash = Founder();
         using var game = ash.Enter().Listen();
         Control($"team {ContestTeam} 1007 3010 3011");
+        // Seated, each keeper hears that she stands in the boss's team.
+        Assert.Equal(3, game.Listen().Pushed<DseUpdateRoleState>(S2C_DseUpdateRoleState).Count());
         // Refused with the code whose words say the contest is over, not that the fight is "not available yet".
         Assert.Equal(GuildCodes.ContestOver, game.Refused(C2S_DceGuildStageFight, Fight(Thunder1, 1)));
 
@@ -108,6 +110,29 @@ public sealed class GuildContestTests : ServicesTest
         var data = game.Listen().Pushed<DseFightStart>(S2C_DseFightStart).Last().pb_fight_data!;
         Assert.Equal((1L, 1), (Count(Challenges), OpenFights()));
         Assert.Equal([1007, 3011], data.pb_member_list.Select(member => member.pb_role_item_id).Order());
+    }
+
+    [Fact]
+    public void A_keeper_saved_in_the_boss_team_is_not_given_up_nor_spent_until_she_leaves_it()
+    {
+        var ash = Founder();
+        using var game = ash.Enter().Listen();
+        Control("give 2002 1");
+        Control($"team {ContestTeam} 2002");
+        long maris = game.Card(2002).pb_pst_id;
+        Assert.Equal((int)ECardStatus.GONG_DOU, game.Card(2002).pb_states_flag);
+        string before = game.Snapshot();
+
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan((int)GrowUpPlanType.RoleBreak, 0, 1, maris)));
+        long target = game.Card(1007).pb_pst_id;
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan((int)GrowUpPlanType.Stronger, target, 1, maris)));
+        Assert.Equal(before, game.Snapshot());
+
+        // Out of the team she is free again, and may say farewell.
+        game.Ask<DseDelTeamMember>(C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = ContestTeam, pb_pos_id = 2 });
+        Assert.Equal(0, game.Card(2002).pb_states_flag);
+        game.Compose((int)GrowUpPlanType.RoleBreak, 0, 1, maris);
+        Assert.DoesNotContain(game.Cards(), card => card.pb_pst_id == maris);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 namespace Velmora.Core;
 
-/// <summary>What a card is busy with. <see cref="Filter"/> holds the states in which it cannot be given up.</summary>
+/// <summary>
+/// What a card is busy with. <see cref="Filter"/> holds the states in which it cannot be given up nor spent: every team, line-up,
+/// expedition and climb, the guild boss's team among them, whose saved place a farewell would leave empty. A card at home or on the
+/// main screen is kept by its own rules.
+/// </summary>
 [Flags]
 public enum ECardStatus
 {
@@ -19,5 +23,6 @@ public enum ECardStatus
     GONG_DOU_PI_LAO = 4096,
     ARENA_3v3_ATTACK = 8192,
     ARENA_3v3_DEFENSE = 16384,
-    Filter = 25311,
+    Filter = NORMAL_TEAM | HARD_TEAM | ARENA_ATTACK | ARENA_DEFENSE | ON_EXPEDITION | DAILY_TEAM | ATTACK | ON_TOWER | GONG_DOU
+        | ARENA_3v3_ATTACK | ARENA_3v3_DEFENSE,
 }
