@@ -148,13 +148,19 @@ public sealed partial class CoinItem : SceneBehaviour
             way();
             return;
         }
-        // Its pill shows only a picture and a short count, "31K": the tip gives its name and the count in full, and the first way the
-        // currency names to get it where it names one, as ring tokens that only the ring's titles pay.
-        string named = Language.Format("coin_pill_named", UIHelper.GetItemName((int)mItemID),
-            UIHelper.FullCount(GameDataMgr.Instance.GetItemCount((int)mItemID)));
-        UIHelper.ShowTip(DatasManager.Instance.GetData<TD_item_all>((int)mItemID)?.item_source_way is [var source, ..]
+        UIHelper.ShowTip(HeldTip((int)mItemID));
+    }
+
+    /// <summary>
+    /// What a pill's tap says of a currency: it shows only a picture and a short count, "31K", so the tip gives its name and the count
+    /// in full, and the first way the currency names to get it where it names one, as ring tokens that only the ring's titles pay.
+    /// </summary>
+    public static string HeldTip(int itemId)
+    {
+        string named = Language.Format("coin_pill_named", UIHelper.GetItemName(itemId), UIHelper.FullCount(GameDataMgr.Instance.GetItemCount(itemId)));
+        return DatasManager.Instance.GetData<TD_item_all>(itemId)?.item_source_way is [var source, ..]
             ? Language.Format("coin_pill_named_from", named, Language.GetStr(source))
-            : named);
+            : named;
     }
 
     /// <summary>

@@ -34,9 +34,10 @@ public sealed partial class StorageUI : UIBaseWindow
     // The count and, right after it, its cap: "3" and "/200".
     public Text mHeroCount1 = null!;
     public Text mHeroCount2 = null!;
-    public SceneObject mHongYuObj = null!;
+    public Button mHongYuObj = null!;
     public Text mHongYuNum = null!;
     public SceneObject[] objTips = [];
+    public Button Tip0 = null!;
     public SceneObject TeamKey = null!;
     public SceneObject Empty = null!;
 
@@ -76,12 +77,16 @@ public sealed partial class StorageUI : UIBaseWindow
         });
         mBtnClose.OnClick.AddListener(OnCloseClick);
         // Titled as the game's other helps are, in a notice as tall as its few lines.
-        mBtnHelp.OnClick.AddListener(() => UIHelper.ShowOk(Language.GetStr(helpContent), title: Language.GetStr("help_title")));
+        mBtnHelp.OnClick.AddListener(ShowHelp);
+        Tip0.OnClick.AddListener(ShowHelp);
+        mHongYuObj.OnClick.AddListener(() => UIHelper.ShowTip(CoinItem.HeldTip((int)EItemId.HunYu)));
         BtnPassword.OnClick.AddListener(() => RolePasswordWnd.Show());
         BtnWardrobe.OnClick.AddListener(() => UIManager.Instance.ShowUI(ClothStorage.WindowName, EUIOptions.WithBlackBack | EUIOptions.Layer_Panels));
         BindRetire();
         mScrollList.onItemRender = RenderItem;
     }
+
+    private void ShowHelp() => UIHelper.ShowOk(Language.GetStr(helpContent), title: Language.GetStr("help_title"));
 
     private void OnTab(EStorageUITabs tab, bool on)
     {
@@ -114,7 +119,7 @@ public sealed partial class StorageUI : UIBaseWindow
         model.mPanelIndex = tab;
         ShowTabMarks();
         mDisObj.SetActive(false);
-        mHongYuObj.SetActive(false);
+        mHongYuObj.SceneObject.SetActive(false);
         mHeroCountObj.SetActive(false);
         mBtnSort.SceneObject.SetActive(true);
         mBtnProperty.SceneObject.SetActive(true);
@@ -173,7 +178,7 @@ public sealed partial class StorageUI : UIBaseWindow
         }
 
         helpContent = "character_storage_tips3";
-        mHongYuObj.SetActive(true);
+        mHongYuObj.SceneObject.SetActive(true);
         ShowJade();
         mBtnSort.SceneObject.SetActive(false);
         mBtnProperty.SceneObject.SetActive(false);
