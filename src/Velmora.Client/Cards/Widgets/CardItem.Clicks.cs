@@ -154,7 +154,20 @@ public sealed partial class CardItem
         }
         if (bSelect)
             return canClick;
-        UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), ItemClick, dialog_id: "common");
+        return AskToTakeFromTeam(number);
+    }
+
+    /// <summary>
+    /// Asks whether the keeper may leave team <paramref name="number"/> to come here, and refuses the tap meanwhile: the card reads
+    /// chosen only once the player agrees, after <paramref name="agreed"/> has run; any other answer leaves it as it was.
+    /// </summary>
+    public bool AskToTakeFromTeam(int number, Action? agreed = null)
+    {
+        UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), () =>
+        {
+            agreed?.Invoke();
+            ItemClick();
+        }, dialog_id: "common");
         return false;
     }
 

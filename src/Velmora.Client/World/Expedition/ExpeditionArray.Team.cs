@@ -244,7 +244,6 @@ public sealed partial class ExpeditionArray
     /// </summary>
     public bool OnCheckCardExclude(CardItem cardItem, CardFull? card)
     {
-        Control.IsAskTeam = false;
         if (card == null)
             return false;
         if (card.Status.ExpeditionHold(out string held, out _) != 0)
@@ -271,14 +270,15 @@ public sealed partial class ExpeditionArray
         if (!IsCardExclude(card))
             return true;
         // Held by nothing but her normal team, as every other hold was told above.
-        return TakeFromNormalTeam(card);
+        return TakeFromNormalTeam(cardItem, card);
     }
 
     /// <summary>
     /// A card whose only hold is its normal team may leave it for the expedition while that team keeps its fewest keepers; the
-    /// picker asks the player first, and the card leaves its team only when the expedition starts.
+    /// picker asks the player first, as the team choosers do, and chooses the card only once he agrees. The card leaves its team
+    /// only when the expedition starts.
     /// </summary>
-    private bool TakeFromNormalTeam(CardFull card)
+    private bool TakeFromNormalTeam(CardItem cardItem, CardFull card)
     {
         // A card in two ordinary teams would still be held by the other one.
         int teamId = card.Status.GetTeamState();
@@ -296,14 +296,16 @@ public sealed partial class ExpeditionArray
             UIHelper.ShowTip(Language.Format("card_team_keeps", normal.KeepsWords(teamId)));
             return false;
         }
-        Control.InOtherTeamMembers.TryAdd(card.CardObjId, new ExpeditionControl.NormalTeamMemberInfo
+        // Put back, or with no room left for her, she is not asked about: the picker takes her out, or says it is full.
+        var picker = ModuleManager.Get<RoleSelectionControl>();
+        if (selected || selection.Count >= picker.MaxSelect)
+            return true;
+        return cardItem.AskToTakeFromTeam(teamId, () => Control.InOtherTeamMembers.TryAdd(card.CardObjId, new ExpeditionControl.NormalTeamMemberInfo
         {
             TeamId = teamId,
             ObjId = card.CardObjId,
             Pos = normal.pb_member_list.Find(member => member.pb_role_pst_id == card.CardObjId),
-        });
-        Control.IsAskTeam = true;
-        return true;
+        }));
     }
 
     /// <summary>

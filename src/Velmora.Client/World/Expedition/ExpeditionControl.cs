@@ -28,8 +28,6 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlaye
         NotificationManager.NotificationType.Expedition3, NotificationManager.NotificationType.Expedition4,
     ];
 
-    public bool IsAskTeam { get; set; }
-
     private readonly List<ExpeditionData> expeditions = [];
 
     public ExpeditionControl()
@@ -179,7 +177,6 @@ public sealed partial class ExpeditionControl : Control<ExpeditionModel>, IPlaye
     {
         expeditions.Clear();
         InOtherTeamMembers.Clear();
-        IsAskTeam = false;
     }
 
     public void OnRegisterNocitifacion(int id)

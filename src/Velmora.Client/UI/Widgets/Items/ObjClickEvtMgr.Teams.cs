@@ -2,7 +2,10 @@ namespace Velmora.Client.UI;
 
 public sealed partial class ObjClickEvtMgr
 {
-    /// <summary>Chooses cards for an expedition team; a card of another team is taken only when the player agrees.</summary>
+    /// <summary>
+    /// Chooses cards for an expedition team. A card of another team comes here only once the player has agreed to take it out: the
+    /// expedition's check of the tap asks him first.
+    /// </summary>
     public void CaseExpedition(ObjClickEvt evt)
     {
         var selection = ModuleManager.Get<RoleSelectionControl>();
@@ -10,14 +13,7 @@ public sealed partial class ObjClickEvtMgr
         int answer = evt.bSelected ? Chosen : NotChosen;
         int most = selection.MaxSelect;
         if (evt.bSelected && most >= selection.SelectIds.Count + 1)
-        {
-            if (expedition.IsAskTeam)
-            {
-                AskToTakeFromOtherTeam(evt.ObjId, most);
-                return;
-            }
             selection.AddSelection(evt.ObjId, true);
-        }
         else if (evt.bSelected)
         {
             answer = NotChosen;
@@ -53,27 +49,5 @@ public sealed partial class ObjClickEvtMgr
                 towerChoice.Remove(cardId);
         }
         CommonEvent.Raise(EEvtID.CommonRoleSelect, evt.ObjId, evt.bSelected ? Chosen : NotChosen, selection.MaxSelect);
-    }
-
-    /// <summary>
-    /// The card already reads chosen while the question stands; any answer but Confirm (Cancel, the close button, a tap on the shade
-    /// or the back key) takes that back, so a card never reads chosen without being so.
-    /// </summary>
-    private static void AskToTakeFromOtherTeam(long objId, int most)
-    {
-        int team = GameDataMgr.Instance.CardsData.GetCardInfo(objId)?.normalTeamID ?? 0;
-        void Keep()
-        {
-            ModuleManager.Get<ExpeditionControl>().InOtherTeamMembers.Remove(objId);
-            CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, NotChosen, most);
-        }
-        UIHelper.ShowOkCancleClose(
-            Language.Format("biandui_tips_10", Language.GetStr("num_" + team)),
-            () =>
-            {
-                ModuleManager.Get<RoleSelectionControl>().SelectIds.Add(objId);
-                CommonEvent.Raise(EEvtID.CommonRoleSelect, objId, Chosen, most);
-            },
-            Keep, Keep);
     }
 }
