@@ -190,6 +190,17 @@ public sealed partial class BattleResult : UIBaseWindow
         expText.Value = amount < 0 ? UIHelper.Colored(said, UIHelper.LossColor) : said;
     }
 
+    /// <summary>A second gain after the one beside the bar, each by its name: "Renown +30 · EXP +10"; none adds nothing.</summary>
+    private void AddGain(string name, long amount)
+    {
+        if (amount == 0)
+            return;
+        string first = expText.Value;
+        ShowGain(name, amount);
+        if (first.Length > 0)
+            expText.Value = Language.Format("battle_gains", first, expText.Value);
+    }
+
     private void SortRewards(DseFightResult result)
     {
         expReward.Clear();
@@ -198,8 +209,10 @@ public sealed partial class BattleResult : UIBaseWindow
         {
             switch ((EItemId)reward.pb_item_id)
             {
-                // In the ring the bar is the renown's, and its gain stands beside it: the player's experience would read as the bar's.
+                // In the ring the bar is the renown's, and its gain stands first beside it: the player's experience follows by its name,
+                // where alone it would read as the bar's, and left out the player's bar rose after the ring with nothing to say why.
                 case EItemId.PlayerExp when FightType == BattleType.ARENA_PVP:
+                    AddGain(UIHelper.GetItemName((int)EItemId.PlayerExp), PlayerExpGained());
                     break;
                 // By the item's own name, as the stage's rewards and the item's detail call it.
                 case EItemId.PlayerExp:
