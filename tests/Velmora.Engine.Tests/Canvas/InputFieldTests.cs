@@ -29,6 +29,18 @@ public sealed class InputFieldTests : EngineTest
         Assert.Equal(expected, input.Value);
     }
 
+    // A limit that counts only letters: what is typed and what is set both stop at the sixth letter, however many other signs.
+    [Fact]
+    public void A_limit_counts_what_it_is_told_to()
+    {
+        (input.CharacterLimit, input.LimitCounts) = (6, value => value.Count(char.IsAsciiLetter));
+        Type("'ab-c!d😀efgh'");
+        Assert.Equal("ab-c!d😀ef", input.Value);
+
+        input.Value = "a-b-c-d-e-f-g";
+        Assert.Equal("a-b-c-d-e-f-", input.Value);
+    }
+
     [Fact]
     public void Kinds_filter_and_hide_what_is_typed()
     {

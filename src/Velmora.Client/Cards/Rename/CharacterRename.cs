@@ -32,6 +32,7 @@ public sealed class CharacterRename : UIBaseWindow
         }
 
         NameInput.CharacterLimit = NameLimit;
+        NameInput.LimitCounts = name => GameUtil.NameCharacters(name).Length;
         ruleTxt.Value = Language.Format("rename_rule", NameLimit);
         NameInput.Value = card.Name;
         renameTime.SetActive(false);

@@ -40,8 +40,10 @@ public sealed class ChangeNameUI : UIBaseWindow
     /// <param name="autoClose">False for an opener that closes the window itself, once its request has succeeded.</param>
     public void Init(Func<string, bool> ok, bool autoClose = true)
     {
-        // The field stops where the check would refuse, and the rule under it names the limit.
+        // The field stops where the check would refuse, and the rule under it names the limit. It counts what the name keeps: a
+        // space or a mark that the filter takes out took the place of a letter typed after it.
         input.CharacterLimit = NameLimit;
+        input.LimitCounts = name => GameUtil.NameCharacters(name).Length;
         ruleTxt.Value = Language.Format("name_dialog_rule", NameLimit);
         input.Value = "";
         filteredUnsaid = false;

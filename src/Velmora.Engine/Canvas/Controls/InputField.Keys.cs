@@ -66,7 +66,7 @@ public partial class InputField
         }
     }
 
-    private void Insert(string text) => editor.Insert(text, Kind, KeepsLineBreaks, CharacterLimit);
+    private void Insert(string text) => editor.Insert(text, Kind, KeepsLineBreaks, CharacterLimit, LimitCounts);
 
     private void Copy(bool cut)
     {

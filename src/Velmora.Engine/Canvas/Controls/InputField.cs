@@ -21,6 +21,13 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
     [Saved]
     public int CharacterLimit { get; set; }
 
+    /// <summary>
+    /// What <see cref="CharacterLimit"/> counts of a value, for a field whose value keeps only some of what is typed: null counts
+    /// every UTF-16 unit. A name field counts only the characters that a name keeps, so that a space typed in it does not take the
+    /// place of a letter after it.
+    /// </summary>
+    public Func<string, int>? LimitCounts { get; set; }
+
     [Saved]
     public InputKind Kind { get; set; }
 
@@ -63,7 +70,11 @@ public partial class InputField : Control, IFocusHandler, IPrepareDragHandler, I
     public void SetValueWithoutNotify(string? value)
     {
         value ??= "";
-        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        if (CharacterLimit > 0 && LimitCounts != null)
+        {
+            value = TextEditor.CutToLimit(value, CharacterLimit, LimitCounts);
+        }
+        else if (CharacterLimit > 0 && value.Length > CharacterLimit)
         {
             value = value[..(char.IsHighSurrogate(value[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit)];
         }

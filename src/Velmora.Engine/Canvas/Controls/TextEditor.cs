@@ -57,17 +57,32 @@ internal sealed class TextEditor
         Overwrite("");
     }
 
-    /// <summary>Puts as much of a text as is allowed in place of the selection. A limit of 0 is none.</summary>
-    public void Insert(string text, InputKind kind, bool multiLine, int limit)
+    /// <summary>
+    /// Puts as much of a text as is allowed in place of the selection. A limit of 0 is none; <paramref name="counts"/> says what the
+    /// limit counts of a value, by default every UTF-16 unit.
+    /// </summary>
+    public void Insert(string text, InputKind kind, bool multiLine, int limit, Func<string, int>? counts = null)
     {
         foreach (var rune in text.ReplaceLineEndings(multiLine ? "\n" : " ").EnumerateRunes())
         {
-            int length = Value.Length - (SelectionEnd - SelectionStart) + rune.Utf16SequenceLength;
+            int length = counts == null
+                ? Value.Length - (SelectionEnd - SelectionStart) + rune.Utf16SequenceLength
+                : counts(string.Concat(Value.AsSpan(0, SelectionStart), rune.ToString(), Value.AsSpan(SelectionEnd)));
             if ((limit <= 0 || length <= limit) && Allows(rune, kind))
             {
                 Overwrite(rune.ToString());
             }
         }
+    }
+
+    /// <summary>The longest start of a value whose count is within the limit, cut between characters.</summary>
+    public static string CutToLimit(string value, int limit, Func<string, int> counts)
+    {
+        while (value.Length > 0 && counts(value) > limit)
+        {
+            value = value[..(value.Length - (value.Length > 1 && char.IsLowSurrogate(value[^1]) ? 2 : 1))];
+        }
+        return value;
     }
 
     private bool Allows(Rune rune, InputKind kind)

@@ -25,8 +25,9 @@ public sealed class ChangeHomeNameUI : UIBaseWindow
     public override void OnPreShow()
     {
         base.OnPreShow();
-        // The field stops where the length check would refuse.
+        // The field stops where the length check would refuse, counting what the name keeps.
         HomeName.CharacterLimit = NameLimit;
+        HomeName.LimitCounts = name => GameUtil.HomeNameCharacters(name).Length;
         HomeName.Value = HomeDataMgr.Instance.GetHomeName();
     }
 
