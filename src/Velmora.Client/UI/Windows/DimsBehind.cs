@@ -3,9 +3,11 @@ namespace Velmora.Client.UI;
 /// <summary>
 /// Marks a window that stands over another, as every dialog does: the manager dims what lies behind it and keeps taps from reaching
 /// it, on whatever layer the window is shown. A window that closes on a tap outside it gets its own shade from the chain instead.
-/// While another such window stands over it, it gives way: its parts fade out, and come back once it is on top again. The board,
-/// the tree it opened, the tree's chooser and a question over that drew four frames one inside another under the one shade; now
-/// the front one stands alone over what the shade dims. Its own shade is left to the shades' rule (FrontShade).
+/// While another such window stands over one over it, it gives way: its parts fade out, and come back once it is next to the top
+/// again. The board, the tree it opened, the tree's chooser and a question over that drew four frames one inside another under the
+/// one shade; now the front one stands over the one right beneath it, which the front shade dims. That one stays drawn: a notice
+/// speaks about the window it came over, and the guild's options, gone under the refusal of their empty declaration, read as
+/// closed with what had been typed in them. Its own shade is left to the shades' rule (FrontShade).
 /// </summary>
 public sealed class DimsBehind : SceneBehaviour
 {
@@ -38,9 +40,13 @@ public sealed class DimsBehind : SceneBehaviour
         }
     }
 
-    /// <summary>Whether the window that has the back key is another dialog, which stands over this one and is not on its way out.</summary>
+    /// <summary>
+    /// Whether the window that has the back key is another dialog, which is not on its way out and stands over a window that stands
+    /// over this one.
+    /// </summary>
     public static bool CoveredByDialog(UIBaseWindow window) =>
-        !GoesBack.IsOnTop(window) && GoesBack.TopWindow is { } top && top != window && top.GetComponent<DimsBehind>() != null && !top.IsInHidding();
+        !GoesBack.IsOnTop(window) && GoesBack.TopWindow is { } top && top != window && top.GetComponent<DimsBehind>() != null && !top.IsInHidding()
+        && GoesBack.WindowBeneathTop != window;
 
     /// <summary>
     /// Whether the node is a part of a dialog that gave way to the one over it, or is on its way back: the tips take it as they

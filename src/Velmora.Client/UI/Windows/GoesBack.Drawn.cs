@@ -8,12 +8,13 @@ namespace Velmora.Client.UI;
 // their window is on top again. A window that stands beside a part of the one beneath (StandsBesideAttribute) leaves it on top.
 public sealed partial class GoesBack
 {
-    private static int keyFrame = -1;
+    private static int keyFrame = -1, beneathFrame = -1;
     private static ReturnButtonEvent? topKey;
+    private static UIBaseWindow? beneathTop;
 
     private readonly TopWindowFade fade = new();
 
-    static GoesBack() => ProcessState.OnReset(() => (keyFrame, topKey) = (-1, null));
+    static GoesBack() => ProcessState.OnReset(() => (keyFrame, topKey, beneathFrame, beneathTop) = (-1, null, -1, null));
 
     /// <summary>Whether the button is drawn as its window's way back: its window is on top.</summary>
     public bool IsWayBack => IsOnTop(Window);
@@ -27,6 +28,31 @@ public sealed partial class GoesBack
 
     /// <summary>The window whose key the back key presses now, or none.</summary>
     public static UIBaseWindow? TopWindow => TopKey()?.Window;
+
+    /// <summary>
+    /// The window that would have the back key once the top window had gone: the one right beneath it, which a notice or a question
+    /// over it speaks about, or none. Found once a frame.
+    /// </summary>
+    public static UIBaseWindow? WindowBeneathTop
+    {
+        get
+        {
+            if (beneathFrame == Clock.FrameCount)
+                return beneathTop;
+            beneathFrame = Clock.FrameCount;
+            beneathTop = null;
+            if (TopWindow is not { } top)
+                return null;
+            int priority = int.MinValue;
+            foreach (var key in sAllEvents)
+            {
+                if (key.Priority <= priority || key.Window is not { } window || window == top || StandsBesideAttribute.Marks(window.GetType()))
+                    continue;
+                (beneathTop, priority) = (window, key.Priority);
+            }
+            return beneathTop;
+        }
+    }
 
     protected override void OnLateFrame() => fade.Apply(SceneObject, IsWayBack);
 
