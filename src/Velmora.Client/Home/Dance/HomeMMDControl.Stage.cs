@@ -10,6 +10,9 @@ public sealed partial class HomeMMDControl
 
     private readonly Dictionary<int, Transform> mDancerPointsDic = [];
 
+    // The stage's own dancers who sit out while away from home, as out with a dock team, by the place each keeps.
+    private readonly Dictionary<int, HomeMMDRoleData> sittingOut = [];
+
     public Dictionary<int, DanceEntity> DancerEntityDic { get; } = [];
 
     public IReadOnlyDictionary<int, Transform> DancerPointsDic => mDancerPointsDic;
@@ -64,6 +67,8 @@ public sealed partial class HomeMMDControl
         if (data == null)
             return;
         DestroyDanceRole(data.pb_role_pos_id);
+        if (AwayDancer(data) != null)
+            sittingOut[data.pb_role_pos_id] = data;
         if (DancerCard(data) is not { } card || !mDancerPointsDic.TryGetValue(data.pb_role_pos_id, out var point))
             return;
         data.pb_role_skin_id = card.DressId;
@@ -80,11 +85,57 @@ public sealed partial class HomeMMDControl
     public static CardFull? AwayDancer(HomeMMDRoleData role) =>
         GameDataMgr.Instance.CardsData.GetCardInfo(role.pb_role_pst_id) is { } card && card.Status.RoomRefusal() != null ? card : null;
 
+    /// <summary>Empties a place, and it stays empty: a dancer who sat out there does not come back to it.</summary>
     public void DestroyDanceRole(int pos_id)
     {
+        sittingOut.Remove(pos_id);
         if (!DancerEntityDic.Remove(pos_id, out var dancer))
             return;
         EntityManager.Instance.DestroyEntity(dancer.ID);
+    }
+
+    /// <summary>
+    /// The stage follows its dancers' statuses while they stand still on it, in the room, the list of shows and the setup of one:
+    /// one who has left home, as sent out with a dock team, leaves her place, and one who sat out while away takes hers again once
+    /// back, while it is still free, and the word that she sits the show out goes. The list's stage kept two figures standing whose
+    /// every card said they were out, and a dancer back while the setup was open stayed off it. A show playing, or its steps being
+    /// edited, keeps the dancers it has.
+    /// </summary>
+    private void FollowDancerStatuses(CommonEvent evt)
+    {
+        var windows = UIManager.Instance;
+        if (windows.IsWindowShow(HomeMMDConst.PlayWindow) || windows.IsWindowShow(HomeMMDDanceEditUI.WindowName))
+            return;
+        bool changed = false;
+        foreach (var (pos, dancer) in DancerEntityDic.ToList())
+        {
+            if (AwayDancer(dancer.roleData) is null)
+                continue;
+            DestroyDanceRole(pos);
+            sittingOut[pos] = dancer.roleData;
+            changed = true;
+        }
+        foreach (var (pos, role) in sittingOut.ToList())
+        {
+            if (DancerCard(role) == null || DancerEntityDic.ContainsKey(pos)
+                || DancerEntityDic.Values.Any(dancer => dancer.roleData.pb_role_pst_id == role.pb_role_pst_id))
+                continue;
+            CreatDanceRole(role);
+            changed = true;
+            if (sitOutSaid != null)
+                CommonTips.Withdraw(sitOutSaid);
+            sitOutSaid = null;
+        }
+        if (changed)
+            HoemMMDUpdateDancePositionEvt.Get().Trigger();
+    }
+
+    private void ListenToDancerStatuses(bool listen)
+    {
+        var events = EventManager.Instance;
+        events.RemoveListener<CommonEvent>(FollowDancerStatuses, (int)EEvtID.RoleStateChange);
+        if (listen)
+            events.AddListener<CommonEvent>(FollowDancerStatuses, (int)EEvtID.RoleStateChange);
     }
 
     /// <summary>Every dancer back on its point, after the formation changed.</summary>
@@ -105,6 +156,7 @@ public sealed partial class HomeMMDControl
     {
         foreach (int pos in DancerEntityDic.Keys.ToList())
             DestroyDanceRole(pos);
+        sittingOut.Clear();
     }
 
     public void ExitDance()

@@ -15,6 +15,7 @@ public sealed partial class HomeMMDControl : SingletonSceneBehaviour<HomeMMDCont
         SetDancePosition(0);
         InitCameraAnimator();
         BeginTimeline = SceneObject.Find(OpeningRoot)?.Transform.Find(OpeningName)?.SceneObject;
+        ListenToDancerStatuses(true);
     }
 
     /// <summary>Timers of the previews go with the controller, and the rig and the shadow distance are given back.</summary>
@@ -23,6 +24,7 @@ public sealed partial class HomeMMDControl : SingletonSceneBehaviour<HomeMMDCont
         foreach (int id in timeIdList)
             Timer.DeleteTimer(id);
         timeIdList.Clear();
+        ListenToDancerStatuses(false);
         ExitHomeMMD();
         base.OnDestroy();
     }
