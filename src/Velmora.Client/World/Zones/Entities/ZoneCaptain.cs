@@ -26,6 +26,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
     private SceneObject? smokeEffect;
     private SceneObject? footEffect;
     private float invincibleTime;
+    private bool sparedUntilWalked;
 
     public ZoneTeamData myTeamData { get; set; } = null!;
 
@@ -134,6 +135,12 @@ public sealed partial class ZoneCaptain : EpisodeChar
             ShowEffect(ref InvincibleEffect, invincible);
     }
 
+    /// <summary>
+    /// Holds the invincible time from running out until the team walks again, by the stick, a tap or a walk to a target: after a
+    /// retreat the spirit she fled from stands by her, and it would start its fight again before the player could walk away or leave.
+    /// </summary>
+    public void SpareUntilWalked() => sparedUntilWalked = true;
+
     public void SetLingYingStatus(bool isMain)
     {
         float speed = Avatar.SkinData?.move_speed ?? moveSpeed;
@@ -174,7 +181,7 @@ public sealed partial class ZoneCaptain : EpisodeChar
         (smokeEffect, footEffect) = (null, null);
         RememberPosition();
         base.OnDespawn();
-        invincibleTime = 0;
+        (invincibleTime, sparedUntilWalked) = (0, false);
         foreach (var effect in new[] { InvincibleEffect, switchEffect, lingyingEffect })
             EffectManager.Instance.DespawnEffect(effect?.Transform);
         (InvincibleEffect, switchEffect, lingyingEffect) = (null, null, null);
@@ -230,6 +237,14 @@ public sealed partial class ZoneCaptain : EpisodeChar
     /// </summary>
     private void UpdateInvincible()
     {
+        if (sparedUntilWalked && moveBool)
+            sparedUntilWalked = false;
+        if (sparedUntilWalked)
+        {
+            SetMarkerActive(false);
+            return;
+        }
+
         if (invincibleTime >= 0)
         {
             invincibleTime -= Clock.DeltaTime;

@@ -1,3 +1,5 @@
+using Velmora.Battle.Simulation;
+
 namespace Velmora.Client.World;
 
 /// <summary>Touches and clicks: which NPCs start a fight or an encounter, the rebuild after a fight and the end of the time.</summary>
@@ -237,7 +239,10 @@ public sealed partial class ZoneStepScene
         ZoneCopyManagerHelper.DceZoneEncounterNpc(zoneId, teamId, npcId, option);
     }
 
-    /// <summary>Every build ends here: the entry story plays, and the captain is spared for a moment after a fight.</summary>
+    /// <summary>
+    /// Every build ends here: the entry story plays, and the captain is spared for a moment after a fight, after a retreat until she
+    /// walks on.
+    /// </summary>
     private void OnByBattleResult()
     {
         int result = ZoneCopyManagerHelper.CurBattleResult;
@@ -247,6 +252,9 @@ public sealed partial class ZoneStepScene
         else if (GameManager.Instance.CurrentGameStatus == EGameStatus.ThemeCopyStatus)
             EpisodeSceneStoryEvent.Get().reset(StoryType.Active, won ? SceneType.ThemeCopyBattleToSectionWin : SceneType.ThemeCopySection, -1, won ? 1 : -1, null).Trigger();
         ZoneTeam1?.SetInvincible(ZoneCopyManagerHelper.InvincibleTime(won ? WinKind : LossKind), true);
+        // A retreat leaves the team beside the spirit it fled from: the player walks away or leaves before it may come again.
+        if (result == BattleLogic.Fled)
+            ZoneTeam1?.SpareUntilWalked();
         ZoneCopyManagerHelper.CurBattleResult = ZoneCopyManagerHelper.NoBattleResult;
         mCurStageCopyData.PlayPendingBoxCamera();
     }
