@@ -8,8 +8,9 @@ namespace Velmora.Services.Tests;
 /// <summary>
 /// Words that come up whatever the city's clock reads name no hour and no part of the day: the residents' chat, their requests and
 /// private lines, the home's chatter, the keepers' lines on the main screen, as they grow, in a fight and in the city's talks (but
-/// for those kept for the small hours), the moods, the chat's empty line, the gallery's voice lines and the tasks of a day. "Good
-/// evening, lamplighters." came at noon.
+/// for those kept for the small hours), the moods, the chat's empty line, the gallery's voice lines, the tasks of a day, and the
+/// letters, the mailbox's and the keepers' alike, which come whenever their reward or condition falls. "Good evening, lamplighters."
+/// came at noon, and a letter read at half past eleven in the morning told of fireworks "tonight".
 /// </summary>
 public sealed partial class AnyHourWordsTests
 {
@@ -39,8 +40,11 @@ public sealed partial class AnyHourWordsTests
         var daily = tables.All<TD_Task>().Where(task => task.reset_type == 1).SelectMany(task => new[] { Text(task.name_str_id), Text(task.desc) });
         var keepers = tables.All<TD_RoleLines>().Where(line => line.talk_id != MidnightLine).Select(line => Text(line.content));
         var moods = tables.All<TD_FeelingLevel>().Select(mood => Text(mood.favor_desc));
+        var mails = tables.All<TD_mail>().SelectMany(mail => new[] { Text(mail.mail_titile), Text(mail.mail_content) });
+        var letters = tables.All<TD_RoleMail>().SelectMany(letter => letter.mail_reply.Select(Text)
+            .Concat([Text(letter.name_str_id), Text(letter.mail_text)]));
 
-        var named = residents.Concat(home).Concat(said).Concat(daily).Concat(keepers).Concat(moods)
+        var named = residents.Concat(home).Concat(said).Concat(daily).Concat(keepers).Concat(moods).Concat(mails).Concat(letters)
             .Where(line => HourWords().IsMatch(line)).Distinct().ToList();
         Assert.True(named.Count == 0, string.Join('\n', named));
     }
