@@ -116,9 +116,15 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     {
         int top = sk.Cfg?.skill_maxlevel ?? 0;
         txtSkillName.Value = Language.GetStr(sk.Cfg?.skill_name ?? "");
+        if (_locked)
+        {
+            ShowLocked(sk);
+            return;
+        }
         txtSkillLvl1.Value = LevelText.Of(sk.Level);
         txtSkillLvl2.Value = LevelText.Of(sk.Level + 1);
         txtSkillDesc1.Value = sk.GetCurLevelDes();
+        txtSkillDesc1.SetActive(true);
         txtSkillDesc2.Value = sk.Level < top ? CardSkill.GetLevelDes(sk.Id, sk.Level + 1) : MaxText;
         bool atCap = sk.Level >= _cur_skill_max_lvl;
         objMaxLimit.SetActive(atCap);
@@ -126,6 +132,21 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
         txtSkillDesc2.SetActive(!atCap);
         objNormal.SetActive(sk.Level < top);
         objMaxDesc.SetActive(sk.Level >= top);
+    }
+
+    // A skill not yet open has no level of its own: "Now" says it is locked, and "Next" is the level it opens at, with what it
+    // does there, where "Now Lv.1" read as if it were open and "Next Lv.2" promised a level beyond the one the break brings.
+    private void ShowLocked(CardSkill sk)
+    {
+        txtSkillLvl1.Value = Language.GetStr("skill_up_locked");
+        txtSkillDesc1.SetActive(false);
+        txtSkillLvl2.Value = LevelText.Of(sk.Level);
+        txtSkillDesc2.Value = sk.GetCurLevelDes();
+        objMaxLimit.SetActive(false);
+        txtSkillLvl2.Transform.Parent?.SceneObject.SetActive(true);
+        txtSkillDesc2.SetActive(true);
+        objNormal.SetActive(true);
+        objMaxDesc.SetActive(false);
     }
 
     private void InitCondition(CardSkill sk)
@@ -272,8 +293,8 @@ public sealed partial class SkillLvlUpUI : UIBaseWindow
     {
         if (_selSk == null)
             return;
-        InitSelSkInfo(_selSk);
         InitCondition(_selSk);
+        InitSelSkInfo(_selSk);
         // One tip for each level of a batch: each names the level it reached, so that they neither merge nor repeat one level.
         UIHelper.ShowTip(Language.Format("skill_lvl_up_max_tips3", Language.GetStr(_selSk.Cfg?.skill_name ?? ""), _selSk.Level));
     }
