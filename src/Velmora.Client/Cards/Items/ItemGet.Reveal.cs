@@ -98,8 +98,9 @@ public sealed partial class ItemGet
     {
         int itemId = reward.pb_item_id;
         var equipment = DatasManager.Instance.GetData<TD_Equipment>(itemId);
+        // What was paid is said whole, its thousands marked: "13K" for 13,300 coins told less than came.
         icon.Init(itemId, 0, EObjClickOperate.MaterialDetail, "", Item.OwnQuality, "",
-            reward.pb_count.ToString(System.Globalization.CultureInfo.InvariantCulture), "", Item.NoLevel, -1, false, false, false, "",
+            UIHelper.FullCount(reward.pb_count), "", Item.NoLevel, -1, false, false, false, "",
             equipment?.star_init ?? Item.NoStars, equipment?.star_max ?? Item.NoStars, false, false, "", false, false, false, true);
         // A piece of equipment hangs its count under its stars, where the cell writes its name: the two read as one ("Watch 1Bell
         // Staff"), so the count goes up into the icon's corner.

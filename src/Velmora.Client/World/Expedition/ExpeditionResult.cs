@@ -68,7 +68,8 @@ public sealed class ExpeditionResult : UIBaseWindow
             if (!shown)
                 continue;
             int itemId = itemGetList[i].pb_item_id;
-            Rewards[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", -1, "", itemGetList[i].pb_count.ToString(CultureInfo.InvariantCulture),
+            // What the expedition brought is said whole, as the reward window says it.
+            Rewards[i].Init(itemId, 0, EObjClickOperate.MaterialDetail, "", -1, "", UIHelper.FullCount(itemGetList[i].pb_count),
                 "", "0", -1, false, false, false, "", -1, -1, false, false, "", false, false, false, true);
             if (cell?.Transform.Find(NameNode)?.GetComponent<Text>() is { } name)
                 name.Value = UIHelper.GetItemName(itemId);

@@ -109,7 +109,10 @@ public sealed partial class Item : UIBehaviour
 
     public void ShowRewardedSign(bool b) => objReward?.SetActive(b);
 
-    /// <summary>A count that is a number is abbreviated; any other text is shown as it is.</summary>
+    /// <summary>
+    /// A count that is a bare number is abbreviated; any other text is shown as it is, so a count written out whole with its thousands
+    /// marked, as a window that says what was paid gives it, stays whole.
+    /// </summary>
     public static string FormatCount(string count) =>
         int.TryParse(count, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int number)
             ? UIHelper.FormatNum(number)
