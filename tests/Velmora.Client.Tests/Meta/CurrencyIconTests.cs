@@ -4,8 +4,8 @@ namespace Velmora.Client.Tests.Meta;
 
 /// <summary>
 /// A stall's own currency stands in its corner beside the Coins, and a ware priced in it shows its icon: drawn as round coins in the
-/// Coins' gold, brass or copper, the pagoda's coins, the ring's tokens, the home's coins, the boat stall's coins, the guild's seals
-/// and the fair's tokens were read as Coins, their prices as ones in Coins.
+/// Coins' gold, brass or copper, the pagoda's coins, the ring's tokens, the home's coins, the boat stall's coins, the guild's seals,
+/// the fair's tokens and the festival's tokens were read as Coins, their prices as ones in Coins.
 /// </summary>
 public sealed class CurrencyIconTests : InstalledGameTest
 {
@@ -25,6 +25,7 @@ public sealed class CurrencyIconTests : InstalledGameTest
     [InlineData(380)] // Boat Coins
     [InlineData(106)] // Guild Seals
     [InlineData(390)] // Fair Tokens
+    [InlineData(6000040)] // Festival Tokens
     public void A_stalls_currency_beside_the_coins_is_drawn_in_a_colour_of_its_own(int currency)
     {
         float coins = MainHue(Coins), own = MainHue(currency);
