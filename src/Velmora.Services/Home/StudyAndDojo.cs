@@ -19,29 +19,60 @@ internal static class StudyAndDojo
     // The first day the camps are counted from, less the server's zone: the camp turns at the refresh hour of the server's clock.
     private const long CampCalendarStart = 1542528000;
 
-    /// <summary>The study keeps one financing event while the player owns it.</summary>
+    /// <summary>
+    /// The study keeps one financing event while the player owns it. A build of the study that has ended is settled by a request
+    /// of its own, which raises the room; the purse catches up before any request, so that the time before the build's end is
+    /// gathered at the old level, whichever the client settles first.
+    /// </summary>
     [When(Moment.Loaded)]
     private static void KeepTheStudyOpen(Player player)
     {
         if (player.Count(Study) > 0 && player.Events.Find(Const.FinancingEvtID) == null
             && player.Tables.Find<TD_EventOffLine>(Const.FinancingEvtID) != null)
             player.StartEvent(Const.FinancingEvtID, int.MaxValue - player.Now).pb_param_list.Add(new ExParam { pb_param_i = 0 });
+        if (EndedBuild(player) != null && player.Events.Find(Const.FinancingEvtID) is { } financing)
+            Gather(player, financing);
     }
 
     [Settles(FinancingEventType)]
     private static List<ExRewardInfo> Gather(Player player, ExGameEvent financing)
     {
-        int interval = Math.Max(player.Tables.Named<TD_EventOffLine>(financing.pb_event_id).settle_interval, 1);
-        int rounds = (player.Now - financing.pb_begin_time) / interval;
-        if (rounds <= 0 || RoomRoleHandlers.OwnedRoomRowOrNull(player, Study) is not { } room)
+        if (RoomRoleHandlers.OwnedRoomRowOrNull(player, Study) is not { } room)
             return [];
+        // Each stretch is gathered against the room as it stood then: up to the end of a build not yet settled at the old
+        // level, and on from there at the level the build brings.
+        if (EndedBuild(player) is { } build)
+        {
+            GatherUntil(player, financing, room, build.pb_end_time);
+            room = player.Tables.All<TD_Room>().FirstOrDefault(row => row.room_group_id == Study && row.room_level == room.room_level + 1) ?? room;
+        }
+
+        GatherUntil(player, financing, room, player.Now);
+        return [];
+    }
+
+    private static void GatherUntil(Player player, ExGameEvent financing, TD_Room room, int until)
+    {
+        int interval = Math.Max(player.Tables.Named<TD_EventOffLine>(financing.pb_event_id).settle_interval, 1);
+        int rounds = (until - financing.pb_begin_time) / interval;
+        if (rounds <= 0)
+            return;
         // The client takes an announced change of this event for a collection, so only the reply carries the gathering.
         player.Events.Unannounced.Add(financing.pb_pst_id);
         financing.pb_begin_time += rounds * interval;
         long earned = player.Part<HomeRooms>().Of(Study).Roles.Select(player.Cards.Find).OfType<Card>()
             .Sum(card => (long)MathF.Floor(BonusOf(player, card) * room.obtain_coin)) * rounds;
         SetMoney(financing, (int)Math.Min(room.max_obtain, Money(financing) + earned));
-        return [];
+    }
+
+    /// <summary>The study's build event once its time is up and before it is settled, or null.</summary>
+    private static ExGameEvent? EndedBuild(Player player)
+    {
+        if (RoomRoleHandlers.OwnedRoomRowOrNull(player, Study) is not { } room
+            || player.Tables.Find<TD_RoleStaticGrowUpPlan_all>(room.room_plan_id) is not { } plan)
+            return null;
+        return ItemAmount.In(plan, plan.plan_trigger_event).Select(trigger => player.Events.Find(trigger.Id))
+            .FirstOrDefault(build => build != null && build.pb_end_time <= player.Now);
     }
 
     [Treats(FinancingEventType)]
