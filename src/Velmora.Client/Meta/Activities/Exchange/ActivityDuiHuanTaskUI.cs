@@ -1,6 +1,10 @@
 namespace Velmora.Client.Meta;
 
-/// <summary>The exchange's tasks: coins waiting first, then under way, then not begun, claimed last.</summary>
+/// <summary>
+/// The exchange's tasks: coins waiting first, then under way, then not begun, claimed last, in the order they took as the side
+/// opened. While it stays open a claimed row is marked where it stood (<see cref="AwardRows"/>), so that the next tap does not land
+/// on another row's Go; the order is taken anew when the side opens again.
+/// </summary>
 public sealed class ActivityDuiHuanTaskUI : UIBehaviour
 {
     public ActivityDuiHuanTaskItem RowTemplate = null!;
@@ -9,9 +13,19 @@ public sealed class ActivityDuiHuanTaskUI : UIBehaviour
     [NotSaved]
     public List<ActivityDuiHuanTaskItem> list = [];
 
-    public void OnInitialize() => OnShowAchievementTask();
+    private readonly AwardRows rows = new();
 
-    public void Refresh() => OnShowAchievementTask();
+    public void OnInitialize() => Open();
+
+    /// <summary>The side opens: the tasks in their order, the list at its top.</summary>
+    public void Open()
+    {
+        OnShowAchievementTask(opening: true);
+        parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
+    }
+
+    /// <summary>A task changed while the side is open: every row where it stood, the list where it was scrolled to.</summary>
+    public void Refresh() => OnShowAchievementTask(opening: false);
 
     public ActivityDuiHuanTaskItem GetOrCreatItem(int index)
     {
@@ -29,12 +43,11 @@ public sealed class ActivityDuiHuanTaskUI : UIBehaviour
 
     public static int Priority(TaskStatus status) => TaskRows.ListPriority(status);
 
-    private void OnShowAchievementTask()
+    private void OnShowAchievementTask(bool opening)
     {
         if (ActivityDataManager.Instance.GetActivityData(ActivityDuiHuanHelper.GetTaskActivityId()) is { } activity)
         {
-            var tasks = activity.BindedTasks.Values.ToList();
-            tasks.Sort(OnSortTasks);
+            var tasks = opening ? rows.Open(activity.BindedTasks.Values, OnSortTasks) : rows.Keep(activity.BindedTasks.Values, OnSortTasks);
             for (int i = 0; i < tasks.Count; i++)
             {
                 var row = GetOrCreatItem(i);
@@ -46,7 +59,5 @@ public sealed class ActivityDuiHuanTaskUI : UIBehaviour
         {
             Log.Activity.Error("No tasks for the activity");
         }
-
-        parent.AnchoredPosition = parent.AnchoredPosition with { Y = 0 };
     }
 }

@@ -16,7 +16,7 @@ public sealed class ActivityDuiHuanUI : UIBaseWindow
     {
         taskParent.SetActive(true);
         shopParent.SetActive(false);
-        taskParent.Refresh();
+        taskParent.Open();
         ShowSide(true);
     }
 
