@@ -24,6 +24,10 @@ public sealed class DrawCardConfirm : UIBaseWindow
     private Action? ok_func;
     private Action? cancle_func;
 
+    // The question came by itself, not from a tap: the wish goes on to it once the missing wish items are bought and the window of
+    // what they brought has gone, as the player's hand goes back to the wish buttons beside it.
+    private bool cameByItself;
+
     /// <summary>
     /// Asks <paramref name="text"/> over the picture of the first of <paramref name="costs"/>, what the wish spends, and how many of it
     /// the player holds; titled for the way of wishing, <paramref name="wishes"/> keepers at once.
@@ -40,6 +44,7 @@ public sealed class DrawCardConfirm : UIBaseWindow
             if (paidWith != 0)
                 window.Held.Value = Language.Format(HeldText, UIHelper.FullCount(GameDataMgr.Instance.GetPayingCount(paidWith)));
             (window.ok_func, window.cancle_func) = (ok, cancel);
+            window.cameByItself = !PointerSystem.IsClicking && Button.Clicking == null;
         });
 
     protected override void OnCreate()
@@ -52,6 +57,17 @@ public sealed class DrawCardConfirm : UIBaseWindow
         });
         BtnCancel.OnClick.AddListener(Cancel);
         BtnClose.OnClick.AddListener(Cancel);
+        CloseOnBackground(CancelOnTapBeside);
+    }
+
+    /// <summary>
+    /// A tap beside a question the player asked for puts it away. One that came by itself stays: the tap that lands beside it was
+    /// meant for the wish button it came over, and it put the question away before the player had read it, as if the tap did nothing.
+    /// </summary>
+    private void CancelOnTapBeside()
+    {
+        if (!cameByItself)
+            Cancel();
     }
 
     private void Cancel()
