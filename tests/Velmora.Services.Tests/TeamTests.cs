@@ -101,3 +101,32 @@ public sealed class TeamTests : SmallTablesTest
         return request;
     }
 }
+
+/// <summary>Every saved team of the game's own tables holds its keepers: a farewell or a strengthening would leave her place empty.</summary>
+public sealed class SavedTeamTests : ServicesTest
+{
+    [Fact]
+    public void A_keeper_saved_in_any_stage_or_hall_team_is_not_given_up_nor_spent_until_she_leaves_it()
+    {
+        var ash = SignIn("ash");
+        ash.CreateRole("ash");
+        using var game = ash.Enter().Listen();
+        Control("give 2002 1");
+        long maris = game.Card(2002).pb_pst_id, liora = game.Card(1007).pb_pst_id;
+        // The vaults', the shrine's and the gallery's stage teams, and the hall's attack teams and guards.
+        var teams = Host.Realm.Tables.All<Velmora.Schema.Tables.TD_Team>().Where(row => row.team_type is 5 or 9 or 10).Select(row => row.id).ToList();
+        Assert.True(teams.Count >= 12);
+        foreach (int team in teams)
+        {
+            Control($"team {team} 2002");
+            Assert.True(game.Card(2002).pb_states_flag != 0, $"team {team}");
+            string before = game.Snapshot();
+            Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan((int)GrowUpPlanType.RoleBreak, 0, 1, maris)));
+            Assert.Equal(ErrorCode.InUse,
+                game.Refused(C2S_DceStaticCompose, GameShortcuts.Plan((int)GrowUpPlanType.Stronger, liora, 1, maris)));
+            Assert.Equal(before, game.Snapshot());
+            Control($"team {team}");
+            Assert.Equal(0, game.Card(2002).pb_states_flag);
+        }
+    }
+}
