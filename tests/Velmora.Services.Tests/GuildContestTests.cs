@@ -136,6 +136,23 @@ public sealed class GuildContestTests : ServicesTest
     }
 
     [Fact]
+    public void Keepers_saved_in_the_boss_team_before_it_gave_a_status_carry_it_from_the_next_entry()
+    {
+        var ash = Founder();
+        ash.Enter().Dispose();
+        Control("give 2002 1");
+        Control($"team {ContestTeam} 2002");
+        // As a save made before the team's row gave its keepers the status.
+        Host.Realm.Run(transaction =>
+            transaction.Player(Host.Realm.Sessions.LatestPlayerId!.Value).Cards.All.First(card => card.ItemId == 2002).Status = ECardStatus.NONE);
+
+        using var game = ash.Enter();
+        Assert.Equal((int)ECardStatus.GONG_DOU, game.Card(2002).pb_states_flag);
+        Assert.Equal(ErrorCode.InUse, game.Refused(C2S_DceStaticCompose,
+            GameShortcuts.Plan((int)GrowUpPlanType.RoleBreak, 0, 1, game.Card(2002).pb_pst_id)));
+    }
+
+    [Fact]
     public void A_downed_mask_wakes_at_its_time_unless_its_whole_ring_is_down_and_a_fallen_boss_opens_the_next_layer()
     {
         var ash = Founder();

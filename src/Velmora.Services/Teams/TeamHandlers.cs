@@ -26,6 +26,24 @@ internal static class TeamHandlers
         }
     }
 
+    /// <summary>
+    /// Gives the keepers of every saved team the status its row gives, as seating them does: a team saved before its row gave one
+    /// left them without it, so that they could be given up or spent out of the team.
+    /// </summary>
+    [When(Moment.Entered)]
+    private static void KeepTeamStatuses(Player player)
+    {
+        foreach (var (teamId, lineup) in player.Teams.Lineups)
+        {
+            var status = Teams.Team.StatusOf(player.Tables.Find<TD_Team>(teamId)?.add_status ?? 0);
+            foreach (var member in lineup.Members)
+            {
+                if (status != ECardStatus.NONE && player.Cards.Find(member.pb_role_pst_id) is { } card)
+                    card.Status |= status;
+            }
+        }
+    }
+
     [GameRequest(MessageIds.C2S_DceGetTeamList)]
     private static DseGetTeamList List(Player player)
     {
