@@ -32,9 +32,15 @@ public sealed partial class StorageModel
         RefreshPageEvt.Raise(EEvtID.StorageRoleDissembleCnt);
     }
 
+    /// <summary>
+    /// What the tab's empty list says: on Farewells, that every keeper is kept back, since the player owns keepers all the same.
+    /// </summary>
+    public string EmptyNote() =>
+        Language.GetStr(mPanelIndex == EStorageUITabs.BreakRelation ? "storage_retire_auto_none" : "storage_empty");
+
     /// <summary>Why Auto would choose no one: the list is empty, or none of its first cards is plain enough; null when it can choose.</summary>
     public string? WhyNoAutoSel() =>
-        Datas.Count == 0 ? Language.GetStr("storage_retire_auto_none")
+        Datas.Count == 0 ? EmptyNote()
             : !Datas.Take(mMaxDisCount).Any(card => card.Quality <= LowQuality) ? Language.GetStr("storage_retire_auto_plain")
             : null;
 
@@ -104,11 +110,26 @@ public sealed partial class StorageModel
 
         if (chosen.Any(card => card.Quality > LowQuality || card.Level > FirstLevel))
         {
-            UIHelper.ShowOkCancle(Language.GetStr("juese_chaijie_tips_1"), CardBreakFunc);
+            UIHelper.ShowOkCancle(BreakWarning(chosen), CardBreakFunc);
             return false;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The question before valuable keepers leave; it names the keepers of whom the player would keep no one, since Auto may choose
+    /// every copy of a keeper, a trained one among them.
+    /// </summary>
+    private static string BreakWarning(List<CardFull> chosen)
+    {
+        string warning = Language.GetStr("juese_chaijie_tips_1");
+        var owned = GameDataMgr.Instance.CardsData.GetCardsList(false).GroupBy(card => card.CardID).ToDictionary(kind => kind.Key, kind => kind.Count());
+        var lastOnes = chosen.GroupBy(card => card.CardID)
+            .Where(kind => kind.Count() >= owned.GetValueOrDefault(kind.Key))
+            .Select(kind => kind.First().Name)
+            .ToList();
+        return lastOnes.Count == 0 ? warning : $"{Language.Format("juese_chaijie_tips_none", string.Join(", ", lastOnes))}\n{warning}";
     }
 
     public void CardBreakFunc()

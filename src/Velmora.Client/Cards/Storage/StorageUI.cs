@@ -40,6 +40,7 @@ public sealed partial class StorageUI : UIBaseWindow
     public Button Tip0 = null!;
     public SceneObject TeamKey = null!;
     public SceneObject Empty = null!;
+    public Text EmptyLabel = null!;
 
     private bool increase;
     private bool bReqExchangeData;
@@ -253,6 +254,7 @@ public sealed partial class StorageUI : UIBaseWindow
         var model = Storage;
         mScrollList.ChildCount = model.mPanelIndex == EStorageUITabs.RoleExchange ? model.exchangeData.Count : model.Datas.Count;
         Empty.SetActive(mScrollList.ChildCount == 0);
+        EmptyLabel.Value = model.EmptyNote();
         if (mScrollList.InitScrollRect)
             RebuildList();
     }
