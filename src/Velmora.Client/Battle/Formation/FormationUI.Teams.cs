@@ -149,7 +149,7 @@ public sealed partial class FormationUI
         teams.DelAllTeamMembers(current.pb_team_id);
         foreach (var member in team.pb_member_list.ToList())
             teams.AddMember(current.pb_team_id, member.pb_pos_id, member.pb_role_item_id, member.pb_role_pst_id);
-        chooseTeam?.SceneObject.SetActive(false);
+        chooseTeam?.OnClickClose();
     }
 
     public void OnAutoFormation()
