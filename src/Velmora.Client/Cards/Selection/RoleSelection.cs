@@ -20,7 +20,8 @@ public sealed class RoleSelection : UIBaseWindow
     public Button mBtnProperty = null!;
     public Button Ok = null!;
     public Button cancle = null!;
-    // The keepers listed and, right after it, the room for keepers: "12" and "/200".
+    // The keepers owned and, right after it, the room for keepers: "12" and "/200". The count is of all of them, as the room is,
+    // whatever the list leaves out: the keeper being replaced, or those the filter hides.
     public Text mHeroCur = null!;
     public Text mHeroMax = null!;
     public Text mHeroCount1 = null!;
@@ -126,8 +127,9 @@ public sealed class RoleSelection : UIBaseWindow
     private void ShowListed()
     {
         long cap = GameDataMgr.Instance.LordData.MaxRoleCnt;
-        mHeroCur.Value = UIHelper.Held(control.CardCount, cap, shortIsFault: false);
-        mHeroMax.Value = UIHelper.OfNeeded(control.CardCount, cap);
+        int owned = GameDataMgr.Instance.CardsData.KeeperCount;
+        mHeroCur.Value = UIHelper.Held(owned, cap, shortIsFault: false);
+        mHeroMax.Value = UIHelper.OfNeeded(owned, cap);
         BreakKey.SetActive(control.CardCount > 0);
         Empty.SetActive(control.CardCount == 0);
         bool spends = SpendsCopies(control.selectType);

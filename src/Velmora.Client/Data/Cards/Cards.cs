@@ -72,6 +72,9 @@ public sealed class Cards : IPlayerModel
     public List<CardFull> GetCardsList(bool is_contain_master_card) =>
         mCardFullInfo.Values.Where(card => is_contain_master_card || card.CardID != MasterCardId).ToList();
 
+    /// <summary>The keepers owned, which the room for keepers holds: every card but the master card.</summary>
+    public int KeeperCount => mCardFullInfo.Values.Count(card => card.CardID != MasterCardId);
+
     public int GetMasterCount() => mCardFullInfo.Values.Count(card => card.CardID == MasterCardId);
 
     public void UpdateEquipList(long card_obj_id, int slot_id, long equip_obj_id) =>

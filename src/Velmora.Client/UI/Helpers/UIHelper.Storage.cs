@@ -10,7 +10,7 @@ public static partial class UIHelper
     {
         switch (eStorageType)
         {
-            case EStorageType.ERole when GameDataMgr.Instance.CardsData.GetCardsList(false).Count >= GameDataMgr.Instance.GetItemCount((int)EItemId.RoleMax):
+            case EStorageType.ERole when GameDataMgr.Instance.CardsData.KeeperCount >= GameDataMgr.Instance.GetItemCount((int)EItemId.RoleMax):
                 ShowMsg(Language.GetStr("storage_max_tips0"),
                 [
                     new(Language.GetStr("storage_max_tips1"), () => ModuleManager.Get<StorageControl>().ShowStorageUI(EStorageUITabs.BreakRelation)),
