@@ -169,7 +169,11 @@ public sealed class KeepClearOfTips : SceneBehaviour
             // A frame drawn fainter than a panel, as the team stage's tiles under its members and free places, marks a place and
             // is no panel: a keeper's mood tip, held off their edges, found no room nearer her mark than across the stage.
             else if (sprite is DialogFrame or PanelFrame or InsetFrame && frame.Color.A >= Faint && Seen(frame.UIRect, space) is { } panel)
+            {
                 areas.Add(new ClearArea(panel, Edge, Ground: true, Hides: sprite == DialogFrame && frame.Color.A >= Opaque));
+                if (InMarked(frame.SceneObject, tips))
+                    areas.Add(new ClearArea(panel, Marked));
+            }
             // A picture says what it is without a word, as a pack's on its card, across which a tip lay: it stays clear as a marked
             // one does. Frames and shapes stretch to their place; a picture keeps its own shape.
             else if (SaysWhatItIs(frame) || LeadsAText(frame, space))
@@ -221,6 +225,22 @@ public sealed class KeepClearOfTips : SceneBehaviour
                 middle = shown.Center;
         }
         return middle;
+    }
+
+    /// <summary>
+    /// Whether the node lies within a mark that keeps tips off all it holds, as a dialog's body: a panel set into it is part of what
+    /// the body says, and a tip wholly on it covers the panel as well as the body, rather than nothing more. Where the body left
+    /// no bare place, a tap on the Boss of a section's team window put its word on the empty ground of the shut second team, far
+    /// from the tap, where the body's bare strip over the Boss had room for it.
+    /// </summary>
+    private static bool InMarked(SceneObject node, bool tips)
+    {
+        for (var above = node.Transform.Parent; above != null; above = above.Parent)
+        {
+            if (above.SceneObject.GetComponent<KeepClearOfTips>() is { Enabled: true, Ground: false } mark && (tips || !mark.TipsAlone))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A picture that keeps its own shape and says what it is without a word; frames and shapes stretch to their place.</summary>
