@@ -9,6 +9,7 @@ using Velmora.Client.Tests.Scene;
 using Velmora.Client.UI;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Canvas;
+using Velmora.Schema.Protocol;
 
 namespace Velmora.Client.Tests.UI;
 
@@ -230,6 +231,49 @@ public sealed class WindowFrameworkTests : PackagedWindowTest
         Run(0.1f);
 
         Assert.Equal((1, false, false), (calls.Count, Windows.IsWindowShow("CommonMessage"), Windows.IsWindowShow("ServerWait")));
+    }
+
+    // A wait that a reply puts up while a finger is down, as the tasks' answers at a turn do for a frame or two, lets that touch end
+    // where it began: its release clicks the button pressed, or leaves the scene's tap to the scene, which asks whether the interface
+    // lies under the finger. A press on a standing cover is held, so is a release once the spinner says the game is busy, and so
+    // is the next tap while the wait stands.
+    [Theory]
+    [InlineData(true, false, 0.05f, true)]
+    [InlineData(false, false, 0.05f, true)]
+    [InlineData(true, false, 1.2f, false)]
+    [InlineData(false, false, 1.2f, false)]
+    [InlineData(true, true, 0.05f, false)]
+    [InlineData(false, true, 0.05f, false)]
+    public void A_wait_that_comes_while_a_finger_is_down_lets_that_touch_end_where_it_began(bool onButton, bool coverFirst, float held, bool reached)
+    {
+        SceneObject.Find("UI Root")!.GetComponent<UICanvas>()!.Camera = null;
+        var tasks = Open("tasks");
+        var go = UIRect.Create("Go", tasks.Transform);
+        go.SizeDelta = new Vector2(200, 80);
+        go.SceneObject.AddComponent<Image>();
+        int clicks = 0;
+        go.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        Run(0.5f);
+        var at = onButton ? new Vector2(Screen.Width / 2f, Screen.Height / 2f) : new Vector2(5, 5);
+        Assert.Equal(onButton ? "Go" : null, PointerSystem.Raycast(at).Object?.Name);
+
+        if (coverFirst)
+            UIHelper.ShowServerWait(MessageIds.S2C_DseUpdateTaskListStatus);
+        InputState.ReportPointerMove(at);
+        InputState.ReportPointerButton(true);
+        Run(0.05f);
+        if (!coverFirst)
+            UIHelper.ShowServerWait(MessageIds.S2C_DseUpdateTaskListStatus);
+        Run(held);
+        InputState.ReportPointerButton(false);
+        GameLoop.Step();
+        Assert.Equal(reached, onButton ? clicks == 1 : !PointerSystem.IsPointerOverUI);
+
+        Run(0.05f);
+        PressAt(at);
+        Assert.True(Windows.IsWindowShow(ServerWait.WindowName));
+        Assert.Equal(reached && onButton ? 1 : 0, clicks);
+        Assert.True(PointerSystem.IsPointerOverUI);
     }
 
     [Fact]

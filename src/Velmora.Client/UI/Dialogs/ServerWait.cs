@@ -18,6 +18,7 @@ public sealed class ServerWait : UIBaseWindow
     private int mLockMsgID;
     private Routine? mCallWait, mCallOutTime;
     private bool is_change;
+    private Graphic? mCover;
 
     /// <summary>Whether giving up is explained in a message box.</summary>
     public bool IsShowHint { get; set; }
@@ -34,6 +35,7 @@ public sealed class ServerWait : UIBaseWindow
         ShowRoot.SetActive(false);
         ShowReconnecting();
         is_change = false;
+        LetTheTouchUnderWayEnd();
     }
 
     public override void OnShow(bool show)
@@ -53,13 +55,40 @@ public sealed class ServerWait : UIBaseWindow
 
     public override void OnPreHidden()
     {
+        TakeThePointer();
         StopRoutine(mCallWait);
         StopRoutine(mCallOutTime);
         GuideStepPauseOrResumeEvt.Get().Reset(false).Trigger();
         SetEpisodeMove(true);
     }
 
-    protected override void OnFrame() => ShowReconnecting();
+    protected override void OnFrame()
+    {
+        ShowReconnecting();
+        if (InputState.PointerHeld && !ShowRoot.SceneObject.ActiveSelf && !UIHelper.IsHeldForReconnection)
+            return;
+        TakeThePointer();
+    }
+
+    /// <summary>
+    /// A wait that comes while a finger is down, as the tasks' answers at a turn of the day put up for a frame or two, lets that
+    /// touch end where it began: the player pressed a screen that stood ready, and a release on a cover that nobody saw would lose
+    /// the tap without a word. Presses that come after it are held; so is that release once the spinner shows the game busy, or
+    /// while the game connection is taken up again. The frame's input comes before the windows' frames, so that the release is
+    /// let through before the cover takes the pointer again, and no press can come in the frame of a release.
+    /// </summary>
+    private void LetTheTouchUnderWayEnd()
+    {
+        bool coveredPress = PointerSystem.LastTap.PressedOn is { } pressed && pressed.Transform.IsUnder(Transform);
+        if (mCover != null)
+            mCover.RaycastTarget = !InputState.PointerHeld || coveredPress || UIHelper.IsHeldForReconnection;
+    }
+
+    private void TakeThePointer()
+    {
+        if (mCover != null)
+            mCover.RaycastTarget = true;
+    }
 
     /// <summary>Says what the wait is for while the game connection is taken up again.</summary>
     private void ShowReconnecting()
@@ -75,6 +104,7 @@ public sealed class ServerWait : UIBaseWindow
     protected override void OnCreate()
     {
         IsNotCareCamera = true;
+        mCover = SceneObject.GetComponent<Graphic>();
         EventManager.Instance.AddListener<EventTcpOutTime>(OnTcpTimeOut);
     }
 
