@@ -64,6 +64,10 @@ public sealed class CommonTips : SceneBehaviour
     private static readonly List<string> sOwnerless = [];
     // The front page as the tips last looked: one laid over it takes its texts away.
     private static UIBaseWindow? sFront;
+    // Where the foot of the stack stood as it was last laid out, and whether the stack keeps that place at its looks: a plate whose
+    // text came again counts up where it stands (<see cref="StaysPut"/>).
+    private static Vector2 sFoot;
+    private static bool sStays;
     // The marks on the interface as the stack last looked for its place.
     private static Dictionary<KeepClearOfTips, Rect> sMarksAtLook = [];
     // The gesture that each waiting text answered, as it was asked for.
@@ -136,6 +140,7 @@ public sealed class CommonTips : SceneBehaviour
         LastAsked = null;
         sRoomForMore = true;
         sWaitsForAPlate = false;
+        sStays = false;
         sLookAtFrame = int.MaxValue;
         sShades = [];
         sShowings = 0;
@@ -596,6 +601,7 @@ public sealed class CommonTips : SceneBehaviour
 
     private void Present(string content)
     {
+        sStays = false;
         foreach (var older in sShowTips)
             older.risenY += deltaY;
         sShowTips.Enqueue(this);
@@ -624,9 +630,14 @@ public sealed class CommonTips : SceneBehaviour
         waitTask = Coroutiner.Instance.StartCoroutine(DeleyHide());
     }
 
-    /// <summary>The same text again while it shows: its plate says how often, and stays its whole time from now.</summary>
+    /// <summary>
+    /// The same text again while it shows: its plate says how often, where it stands, and stays its whole time from now. Laid out
+    /// anew, the fair stall's word on the tokens it lacked, which stood at the top of the screen, took the foot of the screen as it
+    /// counted the second tap: a little wider, it weighed the two places the other way.
+    /// </summary>
     private void CountAgain()
     {
+        sStays = true;
         HintContent.Value = string.Format(Language.GetStr("tip_count"), text, ++count);
         press = PointerSystem.LastTap.Number;
         askedBy = sAskedBy.Remove(text, out var gesture) ? gesture : Gesture.Now;
@@ -656,7 +667,8 @@ public sealed class CommonTips : SceneBehaviour
         LayoutSystem.RebuildNow(layer);
         var keepClear = KeepClearOfTips.AreasIn(UIManager.Instance.rootRect.SceneObject, layer);
         sMarksAtLook = KeepClearOfTips.InterfaceMarksIn(layer);
-        var (foot, clear) = Fit(plates, layer, keepClear);
+        sStays = sStays && fresh == null && StaysPut(plates, layer, keepClear);
+        var (foot, clear) = sStays ? (sFoot, true) : Fit(plates, layer, keepClear);
         // Where the stack with a plate that has just come would cover something, the plate waits for the older ones, which go once
         // they have been read: it comes alone, not over them as they fade. A wider text than theirs may find no room where two of
         // theirs would.
@@ -703,6 +715,7 @@ public sealed class CommonTips : SceneBehaviour
         }
         sRoomForMore = clear && plates.Count < cMaxCount && RoomForMore(plates, layer, keepClear);
         bool leapsClear = clear && plates.Exists(plate => plate != fresh && TipPlacement.Covers(plate.mFadeOutMove.BoundsIn(layer), keepClear));
+        sFoot = foot;
         var ways = new List<Rect>(plates.Count);
         foreach (var plate in plates)
         {
@@ -929,13 +942,17 @@ public sealed class CommonTips : SceneBehaviour
     private bool Answered => press != PointerSystem.LastTap.Number;
 
     /// <summary>
-    /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
-    /// nothing there. The plates are made as wide as each other, to read as one list. Where the top plate would rise into something
-    /// as it fades, the stack stands where it has room for that rise too, if there is such a place: one that came to rest just under
-    /// the team's figures rose into their feet on its way out. Elsewhere it keeps its place, as a tip in a list's well whose rise
-    /// crosses nothing.
+    /// Whether the stack, laid out as it is, still finds room where its foot stood: on the screen, and over nothing that it keeps
+    /// clear of. A window that has come under it since sends it elsewhere, as any stack.
     /// </summary>
-    private static (Vector2 Foot, TipPlace Place) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
+    private static bool StaysPut(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear)
+    {
+        var stack = StackAt(sFoot, LaidOut(plates), plates, 0);
+        return TipPlacement.Within(stack, layer.Rect.Grown(-TipPlacement.EdgeLeast)) && !TipPlacement.Covers(stack, keepClear);
+    }
+
+    /// <summary>The plates made as wide as each other, to read as one list, and stepped up one over the other: how wide they are.</summary>
+    private static float LaidOut(List<CommonTips> plates)
     {
         float width = plates.Max(plate => plate.NaturalWidth());
         foreach (var plate in plates)
@@ -944,11 +961,31 @@ public sealed class CommonTips : SceneBehaviour
             LayoutSystem.RebuildNow(plate.mFadeOutMove);
         }
         StepUp(plates);
+        return width;
+    }
+
+    /// <summary>What the stack laid out covers with the middle of its newest plate at <paramref name="foot"/>, and <paramref name="more"/> units of room above it.</summary>
+    private static Rect StackAt(Vector2 foot, float width, List<CommonTips> plates, float more)
+    {
+        float height = plates[^1].Height;
+        return new Rect(foot.X - width / 2, foot.Y - height / 2, width, plates[0].restingY + plates[0].Height / 2 + height / 2 + more);
+    }
+
+    /// <summary>
+    /// Where the foot of a stack of these plates stands, with <paramref name="more"/> units of room above it, and whether it covers
+    /// nothing there. The plates are made as wide as each other, to read as one list. Where the top plate would rise into something
+    /// as it fades, the stack stands where it has room for that rise too, if there is such a place: one that came to rest just under
+    /// the team's figures rose into their feet on its way out. Elsewhere it keeps its place, as a tip in a list's well whose rise
+    /// crosses nothing.
+    /// </summary>
+    private static (Vector2 Foot, TipPlace Place) Stand(List<CommonTips> plates, UIRect layer, List<ClearArea> keepClear, float more)
+    {
+        float width = LaidOut(plates);
         // Unmoved, the newest plate stands in the middle of the screen, or under what it is about, and the older ones above it.
         float height = plates[^1].Height;
         float tall = plates[0].restingY + plates[0].Height / 2 + height / 2 + more;
         var origin = Origin(plates[^1].near, layer, width, height, tall);
-        var stack = new Rect(origin.X - width / 2, origin.Y - height / 2, width, tall);
+        var stack = StackAt(origin, width, plates, more);
         var place = TipPlacement.Place(layer.Rect, stack, keepClear);
         var rise = new Rect(stack.X + place.Shift.X, stack.YMax + place.Shift.Y, stack.Width, FadeRise);
         if (place.Clear && TipPlacement.Covers(rise, keepClear)
