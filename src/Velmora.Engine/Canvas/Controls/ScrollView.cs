@@ -55,6 +55,14 @@ public partial class ScrollView : UIBehaviour
     [Saved]
     public UIRect? MoreAfter { get; set; }
 
+    /// <summary>
+    /// Shown with <see cref="MoreAfter"/> where it stands apart from it, as the arrow at the foot of the scrollbar: it goes wherever
+    /// the list puts its bar. As a child of the fade, it kept the bar's usual place in a list that brings the bar in over its own
+    /// lane, and stood outside the list, on its frame's corner.
+    /// </summary>
+    [Saved]
+    public UIRect? MoreAfterMark { get; set; }
+
     /// <summary>Raised at most once a frame, when the content has moved or changed size, with <see cref="NormalizedPosition"/>.</summary>
     public Signal<Vector2> OnValueChanged { get; set; } = new();
 
@@ -236,6 +244,7 @@ public partial class ScrollView : UIBehaviour
         var (before, after) = Vertical ? (travel.Y - start, start) : (start, travel.X - start);
         MoreBefore?.SetActive(before > Hidden);
         MoreAfter?.SetActive(after > Hidden);
+        MoreAfterMark?.SetActive(after > Hidden);
     }
 
     private void UpdateScrollbar(Scrollbar? bar, int axis, float travel)
