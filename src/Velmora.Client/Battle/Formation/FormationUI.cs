@@ -19,6 +19,9 @@ public sealed partial class FormationUI : UIBaseWindow
     private const string AllAwayKey = "biandui_all_away";
     private const string OneAwayKey = "biandui_one_away";
     private const string SomeAwayKey = "biandui_some_away";
+    private const string OneAwayHintKey = "biandui_hint_one_away";
+    private const string SomeAwayHintKey = "biandui_hint_some_away";
+    private const string LeaderKey = "biandui_away_leader";
 
     [Flags]
     public enum LockType
@@ -299,7 +302,9 @@ public sealed partial class FormationUI : UIBaseWindow
     private void UpdatePos()
     {
         int most = MostMembers;
-        Hint.Value = Language.GetStr(lockType.HasFlag(LockType.Add) ? "biandui_hint_set" : TeamIsFull ? "biandui_hint_full" : "biandui_hint");
+        Hint.Value = lockType.HasFlag(LockType.Add) ? Language.GetStr("biandui_hint_set")
+            : currentTeam is { } team && AwayWords(team) is { } away ? away
+            : Language.GetStr(TeamIsFull ? "biandui_hint_full" : "biandui_hint");
         foreach (var pos in posList)
         {
             if (EntityAt(pos.pos) is { } figure)
@@ -391,8 +396,11 @@ public sealed partial class FormationUI : UIBaseWindow
             return;
         }
 
-        // The team fights as the services take it, without those it keeps out: they leave it first, once the player agrees.
+        // The team fights as the services take it, without those it keeps out: they leave it first, once the player agrees, and
+        // the question says who leads it when its captain is among them.
         string ask = away.Count == 1 ? Language.GetStr(OneAwayKey) : Language.Format(SomeAwayKey, UIHelper.FormatNum(away.Count));
+        if (LeaderWords(team, away) is { } leader)
+            ask += " " + leader;
         UIHelper.ShowOkCancle(ask, () =>
         {
             if (currentTeam != team)
@@ -400,6 +408,32 @@ public sealed partial class FormationUI : UIBaseWindow
             GameDataMgr.Instance.teamData.DelMembers(team.pb_team_id, away.Select(member => member.pb_role_pst_id));
             battleAction?.Invoke();
         });
+    }
+
+    /// <summary>
+    /// What the hint says of a team some of whose members it keeps out (away on an expedition): that they cannot fight, what Fight
+    /// does about it, and who leads in place of an away captain; null when every member can fight. Its power leaves them out, and
+    /// "The team is full" would not be true of the team that fights.
+    /// </summary>
+    private string? AwayWords(Team team)
+    {
+        var away = team.pb_member_list.Except(AtHand(team)).ToList();
+        if (away.Count == 0)
+            return null;
+        if (away.Count == team.pb_member_list.Count)
+            return Language.GetStr(AllAwayKey);
+        string words = away.Count == 1 ? Language.GetStr(OneAwayHintKey) : Language.Format(SomeAwayHintKey, UIHelper.FormatNum(away.Count));
+        return LeaderWords(team, away) is { } leader ? words + " " + leader : words;
+    }
+
+    /// <summary>Who would lead the team once the away members leave it, when its captain is one of them; null otherwise.</summary>
+    private static string? LeaderWords(Team team, List<TeamMember> away)
+    {
+        var cards = GameDataMgr.Instance.CardsData;
+        var captain = away.Find(member => member.pb_is_captain);
+        return captain != null && TeamData.Successor(team, [.. away.Select(member => member.pb_role_pst_id)]) is { } successor
+            && cards.GetCardInfo(successor.pb_role_pst_id) is { } next && cards.GetCardInfo(captain.pb_role_pst_id) is { } led
+            ? Language.Format(LeaderKey, next.Name, led.Name) : null;
     }
 
     /// <summary>A tab or an arrow: while a step waits on this team's grid, the team stays, and the step says what it waits for.</summary>

@@ -107,8 +107,7 @@ public sealed partial class TeamData : IPlayerModel
         if (GetTeam(teamID) is not { } team)
             return;
         var leaving = cards.ToHashSet();
-        if (team.pb_member_list.Find(member => member.pb_is_captain) is { } captain && leaving.Contains(captain.pb_role_pst_id)
-            && LowestPlaced(team.pb_member_list.Where(member => !leaving.Contains(member.pb_role_pst_id))) is { } successor)
+        if (Successor(team, leaving) is { } successor)
             ChangeTeamCaptain(team.pb_team_id, successor.pb_pos_id);
         foreach (var member in team.pb_member_list.Where(member => leaving.Contains(member.pb_role_pst_id)))
             NetworkManager.Instance.Send(MessageIds.C2S_DceDelTeamMember, new DceDelTeamMember { pb_team_id = team.pb_team_id, pb_pos_id = member.pb_pos_id });
@@ -147,6 +146,15 @@ public sealed partial class TeamData : IPlayerModel
     public void TeamUpdate(int teamID, List<TeamMember> members)
     {
     }
+
+    /// <summary>
+    /// The member who leads the team once the listed cards leave it, when its captain is among them: the one on the lowest place
+    /// that stays; null when the captain stays, or nobody does.
+    /// </summary>
+    public static TeamMember? Successor(Team team, IReadOnlyCollection<long> leaving) =>
+        team.pb_member_list.Find(member => member.pb_is_captain) is { } captain && leaving.Contains(captain.pb_role_pst_id)
+            ? LowestPlaced(team.pb_member_list.Where(member => !leaving.Contains(member.pb_role_pst_id)))
+            : null;
 
     private static TeamMember? LowestPlaced(IEnumerable<TeamMember> members)
     {
