@@ -27,6 +27,19 @@ public sealed partial class CardFull
 
     public bool ContainsTeamID(int id) => mTeamIDs.Contains(id);
 
+    /// <summary>
+    /// The teams saved for their fights (the guild boss's, the ring's, a vault's) that hold the card and would fight without it once
+    /// it took that status, as away on an expedition: it keeps its place there, and the team goes short. The ordinary teams, which
+    /// the card leaves for an expedition, and the teams that give the status themselves are not counted.
+    /// </summary>
+    public List<Team> TeamsGoingWithout(ECardStatus status)
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        return [.. mTeamIDs.Distinct().Select(teams.GetTeam).OfType<Team>().Where(team => team.pb_team_type != (int)TeamType.Common
+            && DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) is { } row
+            && !CardStatus.Gives(row, status) && CardStatus.KeepsOut(row, status))];
+    }
+
     private void SetTeamOfType(int teamType, int teamId)
     {
         switch ((TeamType)teamType)

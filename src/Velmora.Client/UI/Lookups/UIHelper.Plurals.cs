@@ -38,6 +38,14 @@ public static partial class UIHelper
         return name + "s";
     }
 
+    /// <summary>Names as a sentence lists them: "Odo", "Odo and Liora", "Odo, Liora and Kael".</summary>
+    public static string NamesAnd(IReadOnlyList<string> names) => names.Count switch
+    {
+        0 => "",
+        1 => names[0],
+        _ => Language.Format("names_and", string.Join(", ", names.Take(names.Count - 1)), names[^1]),
+    };
+
     /// <summary>A count in full with its thousands marked, "12,200", where a window says exactly how many are held.</summary>
     public static string FullCount(long count) => count.ToString(FullCountFormat, CultureInfo.InvariantCulture);
 

@@ -70,7 +70,7 @@ public sealed class Arena3v3OpponentInfo : UIBaseWindow
         {
             0 => null,
             1 => (names[0], false),
-            _ => (Language.Format("arena3v3_names_and", string.Join(", ", names[..^1]), names[^1]), true),
+            _ => (UIHelper.NamesAnd(names), true),
         };
     }
 

@@ -60,7 +60,11 @@ public sealed partial class ExpeditionArray
             return;
         var rule = data.SelectDatas.GetValueOrDefault(clickItemIndex + 1) ?? new SelectData { teamId = data.TeamId };
         var candidates = GameDataMgr.Instance.CardsData.GetCardsList(false).Where(card => ChooseCard(card, rule) && !IsCardExclude(card)).ToList();
-        string? refusal = PickFrom(candidates);
+        // Keepers of the guild boss's team are taken only when the others are not enough.
+        var unsaved = candidates.Where(card => BossTeamsOf(card).Count == 0).ToList();
+        string? refusal = PickFrom(unsaved);
+        if (refusal != null && unsaved.Count < candidates.Count)
+            refusal = PickFrom(candidates);
         // Free keepers are not enough: those their normal teams can spare are taken too, and leave those teams at the start.
         var spare = SpareTeamCards(rule, out var keeping);
         if (refusal != null && spare.Count > 0)

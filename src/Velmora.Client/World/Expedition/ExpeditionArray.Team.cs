@@ -169,22 +169,18 @@ public sealed partial class ExpeditionArray
                     UIHelper.ShowTip(WhyNotSendable());
                     return;
                 }
-                var teams = GameDataMgr.Instance.teamData;
-                ForgetCardsNotChosen();
-                RecordCardsFromNormalTeams();
-                if (!teams.KeepsFewest(Control.InOtherTeamMembers))
+                if (GoingShortWords() is { } ask)
                 {
-                    UIHelper.ShowTip(Language.GetStr("errorCode_2020"));
+                    var asked = data;
+                    UIHelper.ShowOkCancleNamed(ask, SendKey, () =>
+                    {
+                        if (data == asked && asked.Status == EExpeditionStatus.Unstart && SceneObject.ActiveSelf
+                            && !NetworkManager.Instance.IsReplyAwaited(MessageIds.S2C_DseApplyExpedition))
+                            Send(asked);
+                    });
                     return;
                 }
-                teams.DelIncompactMembers(Control.InOtherTeamMembers);
-                for (int k = 0; k < positionMembers.Count; k++)
-                {
-                    if (GameDataMgr.Instance.CardsData.GetCardInfo(positionMembers[k]) is { } card)
-                        teams.AddMember(data.TeamId, k + 1, card.CardID, card.CardObjId);
-                }
-                Control.InOtherTeamMembers.Clear();
-                ExpeditionControl.RequestApplyExpedition(data.Id);
+                Send(data);
                 break;
             case EExpeditionStatus.Progression:
                 Close();
@@ -195,6 +191,58 @@ public sealed partial class ExpeditionArray
                 break;
         }
     }
+
+    private const string SendKey = "expedition_tips_5";
+
+    /// <summary>
+    /// The chosen cards join the team place by place, those a normal team spares leaving it first, and the expedition is asked for.
+    /// </summary>
+    private void Send(ExpeditionData expedition)
+    {
+        var teams = GameDataMgr.Instance.teamData;
+        ForgetCardsNotChosen();
+        RecordCardsFromNormalTeams();
+        if (!teams.KeepsFewest(Control.InOtherTeamMembers))
+        {
+            UIHelper.ShowTip(Language.GetStr("errorCode_2020"));
+            return;
+        }
+        teams.DelIncompactMembers(Control.InOtherTeamMembers);
+        for (int k = 0; k < positionMembers.Count; k++)
+        {
+            if (GameDataMgr.Instance.CardsData.GetCardInfo(positionMembers[k]) is { } card)
+                teams.AddMember(expedition.TeamId, k + 1, card.CardID, card.CardObjId);
+        }
+        Control.InOtherTeamMembers.Clear();
+        ExpeditionControl.RequestApplyExpedition(expedition.Id);
+    }
+
+    /// <summary>
+    /// The question before chosen keepers of the guild boss's team set out: they keep their places, and the team fights without them
+    /// until they are back. Null when none is chosen. The Dock took them without a word, and the boss team found its captain gone.
+    /// </summary>
+    private string? GoingShortWords()
+    {
+        var cards = GameDataMgr.Instance.CardsData;
+        var goingShort = positionMembers.Select(cards.GetCardInfo).OfType<CardFull>()
+            .Select(card => (card, teams: BossTeamsOf(card))).Where(entry => entry.teams.Count > 0).ToList();
+        if (goingShort.Count == 0)
+            return null;
+        var names = goingShort.Select(entry => entry.card.Name).ToList();
+        var teams = goingShort.SelectMany(entry => entry.teams).Distinct()
+            .Select(team => Language.Format("expedition_saved_team", team.pb_team_name)).ToList();
+        return goingShort.Count == 1
+            ? Language.Format("expedition_saved_one", names[0], UIHelper.NamesAnd(teams))
+            : Language.Format("expedition_saved_some", UIHelper.NamesAnd(names), UIHelper.NamesAnd(teams));
+    }
+
+    /// <summary>
+    /// The guild boss's team when it holds the card, which goes without her while she is away. The ring's and the vault's line-ups
+    /// are set from team 1 as the game starts and stand ready with whoever is at home, so the Dock takes their keepers as it did.
+    /// </summary>
+    private static List<Team> BossTeamsOf(CardFull card) =>
+        [.. card.TeamsGoingWithout(ECardStatus.ON_EXPEDITION)
+            .Where(team => DatasManager.Instance.GetData<TD_Team>(team.pb_team_id) is { } row && CardStatus.Gives(row, ECardStatus.GONG_DOU))];
 
     public void OnClose()
     {

@@ -54,11 +54,20 @@ public sealed partial class CardStatus : CardComponent
     /// <summary>The same, with the label a card list shows for that status ("On an expedition"; "" where it has none).</summary>
     public string? TeamRefusal(TD_Team team, out string label)
     {
-        int excluded = team.exclude_status.Where(status => status > 0).Aggregate(0, (mask, status) => mask | BitOf(status));
-        int blocking = FirstBlocking(excluded & (int)mState, out string msg);
+        int blocking = FirstBlocking(ExcludedBy(team) & (int)mState, out string msg);
         label = LabelOf(blocking);
         return blocking != 0 ? msg : null;
     }
+
+    /// <summary>Whether a team of this row keeps out a card of that status: it cannot join, and does not fight with one in it.</summary>
+    public static bool KeepsOut(TD_Team team, ECardStatus status) => (ExcludedBy(team) & (int)status) != 0;
+
+    /// <summary>Whether a team of this row gives its members that status (an expedition's team gives "on an expedition").</summary>
+    public static bool Gives(TD_Team team, ECardStatus status) => team.add_status > 0 && BitOf(team.add_status) == (int)status;
+
+    // The statuses a team of this row keeps out, as flags.
+    private static int ExcludedBy(TD_Team team) =>
+        team.exclude_status.Where(status => status > 0).Aggregate(0, (mask, status) => mask | BitOf(status));
 
     /// <summary>
     /// What keeps the card off an expedition once its normal team is set aside, since the Dock may ask that team to spare it: the
