@@ -98,12 +98,22 @@ public sealed partial class GameSceneMgr
         scene.SetShown(true);
         SceneTree.ActiveScene = scene.SceneData;
         CameraManager.Instance.ProeccesSceneLoadedFinish(request.SceneName);
-        CurrentScene = request.SceneName;
+        EnterShownScene(request.SceneName);
 
         // Before the handler, which may itself change scene and must then find this one current.
         tracked.Remove(scene);
         tracked.Add(scene);
         request.AfterEnter?.Invoke(request.SceneName, false);
+    }
+
+    /// <summary>
+    /// A scene shown over or back in place of another is a new place as much as a single one: the keeper chooser starts it afresh
+    /// there too, where a filter set in the guild boss's team still hid keepers in the Dock's chooser after the main screen.
+    /// </summary>
+    private void EnterShownScene(string sceneName)
+    {
+        CurrentScene = sceneName;
+        ModuleManager.Get<RoleSelectionControl>().ResetFilter();
     }
 
     private void BeginAdditiveLoad(AdditiveLoad load)
@@ -163,7 +173,7 @@ public sealed partial class GameSceneMgr
 
         SceneTree.ActiveScene = scene;
         EngineLog.Info($"OnEnterAdditiveScene ={scene.Name};mLoadingAddSceneName ={load.SceneName}");
-        CurrentScene = scene.Name;
+        EnterShownScene(scene.Name);
         tracked.Add(new LoadSceneInfo(scene));
         tracked[^2].SetShown(false);
         CameraManager.Instance.ProeccesSceneLoadedFinish(scene.Name);
