@@ -123,11 +123,14 @@ public sealed partial class BattleResult
 
     private static List<ExRewardInfo> ExtraRewards => BattleManager.Instance.extraReward?.pb_reward_list ?? [];
 
-    /// <summary>Shows the card lines of a list; with the values captured at the start, each counts up from them.</summary>
-    public void ShowExp(List<ExRewardInfo> rewards, bool withOldValues)
+    /// <summary>
+    /// Shows the card lines of a list; with the values captured at the start, each runs its bar up from them, and its figure counts
+    /// up with it unless <paramref name="counts"/> is false, when the figure stands from the first at what the line gained.
+    /// </summary>
+    public void ShowExp(List<ExRewardInfo> rewards, bool withOldValues, bool counts = true)
     {
         StopRoutine(cardDisplay);
-        cardDisplay = StartRoutine(ShowExpLines(rewards, withOldValues));
+        cardDisplay = StartRoutine(ShowExpLines(rewards, withOldValues, counts));
     }
 
     /// <summary>
@@ -155,7 +158,9 @@ public sealed partial class BattleResult
             fightCounted = true;
         else
             bonusCounted = true;
-        ShowExp(page, withOldValues: true);
+        // The bonus's figures stand at what it paid from the moment the page turns, and only its bars climb: counted up one after
+        // another, the same bonus read +13, +11 and +9 under three faces while the fight's page named it "+30 bonus" for each.
+        ShowExp(page, withOldValues: true, counts: fight);
     }
 
     /// <summary>Until the show routine reaches them, the lines stay hidden: unfilled they would show the template's heads.</summary>
@@ -195,14 +200,16 @@ public sealed partial class BattleResult
         }
     }
 
-    private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues)
+    private IEnumerator ShowExpLines(List<ExRewardInfo> rewards, bool withOldValues, bool counts)
     {
         NamePage(rewards);
         HideExpLines();
         var lines = InTeamOrder(rewards);
         for (int index = 0; index < lines.Count && index < roleExps.Count; index++)
         {
-            ShowLine(index, lines[index], rewards, withOldValues, count: true);
+            var line = ShowLine(index, lines[index], rewards, withOldValues, count: counts);
+            if (!counts)
+                line.CountUp();
             yield return Wait.Seconds(PerCard);
         }
     }
@@ -248,11 +255,12 @@ public sealed partial class BattleResult
         pageName.SceneObject.SetActive(shown);
     }
 
-    private void ShowLine(int index, ExRewardInfo reward, List<ExRewardInfo> rewards, bool withOldValues, bool count)
+    private RoleExpReward ShowLine(int index, ExRewardInfo reward, List<ExRewardInfo> rewards, bool withOldValues, bool count)
     {
         var line = ShowLine(index, reward);
         if (withOldValues)
             line.ShowFromOldValue(OldValuesOf(reward), count, PaidBefore(rewards, reward), BonusAfter(rewards, reward));
+        return line;
     }
 
     private RoleExpReward ShowLine(int index, ExRewardInfo reward)
