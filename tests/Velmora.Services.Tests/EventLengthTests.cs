@@ -48,7 +48,7 @@ public sealed class EventLengthTests : ServicesTest
         using var game = SignIn().Enter();
         Control("clock-day 20");
         Join(game);
-        // Lessons given before count for the feats, not for this month's fair.
+        // Training done before counts for the feats, not for this month's fair.
         Control($"set {LessonsInAll} 10");
         Assert.Equal([(1, 0), (1, ErrorCode.ConditionNotMet)], game.AdvanceTasks((FairLessonsTask, 1), (FairLessonsTask, 2)));
         Control($"set {FairLessons} 3");
