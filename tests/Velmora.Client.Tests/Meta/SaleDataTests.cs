@@ -43,14 +43,16 @@ public sealed class SaleDataTests : CardTest
 
     // A ware that cannot be paid for names its currency as a player says it; "enough Festival Token." read as a word left out. A
     // currency that names a way to get it says that way: ring tokens come with titles alone, hall seals with the season's end and
-    // pagoda coins with the climb, fair tokens with the fair's tasks, guild seals with the guild's tasks, gifts and awards, spirit
-    // jade with farewells, which no price or tip said.
+    // pagoda coins with the climb, fair tokens with the fair's tasks, the festival's coins and pearls with its spirits and tasks,
+    // guild seals with the guild's tasks, gifts and awards, spirit jade with farewells, which no price or tip said.
     [Theory]
     [InlineData(6000040, "You do not have enough Festival Tokens.")]
     [InlineData(105, "You do not have enough Ring Tokens. Paid for each new title reached in the ring.")]
     [InlineData(389, "You do not have enough Hall Seals. Paid every four weeks, at the end of the hall's season, by the rank held then.")]
     [InlineData(110, "You do not have enough Pagoda Coins. Paid for each pagoda level first cleared in a week, and by the week's best climb.")]
     [InlineData(390, "You do not have enough Fair Tokens. Paid by the river fair's tasks, which start over each month.")]
+    [InlineData(380, "You do not have enough Boat Coins. Left by the festival's spirits and paid by its tasks.")]
+    [InlineData(382, "You do not have enough Storm Pearls. Left by spirits of the festival's calm sections, and paid by some of its tasks.")]
     [InlineData(106, "You do not have enough Guild Seals. Paid by guild tasks, wishing tree gifts and the boss's Score Awards.")]
     [InlineData(108, "You do not have enough Spirit Jade. Given as a parting gift by keepers who leave through Farewells.")]
     [InlineData(101, "You do not have enough Coins.")]
