@@ -433,7 +433,7 @@ public sealed class ZoneTests : ServicesTest
         long coins = Count(Coins);
         game.Ask<DseZoneEncounterNpc>(C2S_DceZoneEncounterNpc, Talk(2));
         var pushes = game.Listen().Pushes;
-        Assert.Equal([101, 102], pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Select(reward => reward.pb_item_id));
+        Assert.Equal([101, 102, 4610001], pushes.Single(frame => frame.Id == S2C_DseRewards).As<DseRewards>().pb_reward_list.Select(reward => reward.pb_item_id));
         Assert.Equal(odo.pb_npc_pst_id, pushes.Single(frame => frame.Id == S2C_DseZoneDeleteNpc).As<DseZoneDeleteNpc>().pb_npc_pst_id);
         Assert.Equal(coins + 1500, Count(Coins));
         Assert.Equal(ErrorCode.BadRequest, game.Refused(C2S_DceZoneEncounterNpc, Talk(2)));
