@@ -111,17 +111,27 @@ public sealed partial class RoleStrongerPart : UIBehaviour
         EndLevelUps();
     }
 
+    /// <summary>The kinds of strengthening dust with the plan that spends each, in the constants' order.</summary>
+    private static IEnumerable<MulValue2<int, int>> DustPlans() =>
+        TableDataUtil.DataIntInt(GameSet.Instance.GetData(MaterialsKey)?.v_tuple_str) ?? [];
+
+    private static int PlanExp(int planId) =>
+        GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId)?.GetObtainsValue((int)EItemId.RoleStrenthExp) ?? 0;
+
+    /// <summary>The strengthening experience one unit of <paramref name="itemId"/> gives, by its first plan; 0 for an item that is no dust.</summary>
+    public static int DustExp(int itemId) => DustPlans().Where(dust => dust.val1 == itemId).Select(dust => PlanExp(dust.val2)).FirstOrDefault();
+
     /// <summary>The dust kinds in the constants' order; an item keeps the first plan it is given.</summary>
     private void ReadMaterials()
     {
         MatExpsDict.Clear();
         SelMatNums.Clear();
         materialOrder.Clear();
-        foreach (var (itemId, planId) in TableDataUtil.DataIntInt(GameSet.Instance.GetData(MaterialsKey)?.v_tuple_str) ?? [])
+        foreach (var (itemId, planId) in DustPlans())
         {
             if (MatExpsDict.ContainsKey(itemId))
                 continue;
-            MatExpsDict[itemId] = GameDataMgr.Instance.GrowUpPlanDatas.GetPlanInfo(planId)?.GetObtainsValue((int)EItemId.RoleStrenthExp) ?? 0;
+            MatExpsDict[itemId] = PlanExp(planId);
             MatPlanIds.TryAdd(itemId, planId);
             SelMatNums[itemId] = 0;
             materialOrder.Add(itemId);

@@ -52,15 +52,18 @@ public static partial class UIHelper
     }
 
     /// <summary>
-    /// What an item's detail says it is: its description, and for a training book the experience one gives a keeper, as Train reads it.
+    /// What an item's detail says it is: its description, and for a training book the experience one gives a keeper, as Train reads
+    /// it, for strengthening dust the strengthening experience one unit gives, as Strengthen counts it.
     /// </summary>
     public static string ItemDescription(TD_item_all? row)
     {
         string about = Language.GetStr(row?.desc);
-        if (row == null || DatasManager.Instance.GetData<TD_item_book>(row.id) is not { book_type: Home.HomeDataMgr.TrainingBook, book_exp: > 0 } book)
-            return about;
-        string exp = Language.Format("item_book_exp", FullCount(book.book_exp));
-        return about.Length == 0 ? exp : about + "\n" + exp;
+        string? use = row == null ? null
+            : DatasManager.Instance.GetData<TD_item_book>(row.id) is { book_type: Home.HomeDataMgr.TrainingBook, book_exp: > 0 } book
+                ? Language.Format("item_book_exp", FullCount(book.book_exp))
+            : Cards.RoleStrongerPart.DustExp(row.id) is > 0 and var dust ? Language.Format("item_dust_exp", FullCount(dust))
+            : null;
+        return use == null ? about : about.Length == 0 ? use : about + "\n" + use;
     }
 
     public static void ShowEquipDetail(int item_id) => ShowAtOnce<EquipDetail>("Common/EquipDetail", window => window.Init(item_id), PopOver);
