@@ -154,16 +154,30 @@ public sealed partial class CardItem
         }
         if (bSelect)
             return canClick;
-        return AskToTakeFromTeam(number);
+        return picker.formationType == FormationType.Normal ? AskToTakeFromTeam(number) : AskToTakeFromTeam(HallTeamName(teamId));
     }
+
+    /// <summary>
+    /// The hall's team a keeper already stands in, named as its tab names it ("Hall guard 1"): its number alone read as the
+    /// player's own team of that number, which the move leaves as it is.
+    /// </summary>
+    private static string HallTeamName(int teamId) =>
+        GameDataMgr.Instance.teamData.GetTeam(teamId) is { pb_team_name.Length: > 0 } team ? team.pb_team_name
+            : DatasManager.Instance.GetData<TD_Team>(teamId) is { } row ? Language.GetStr(row.desc) : "";
 
     /// <summary>
     /// Asks whether the keeper may leave team <paramref name="number"/> to come here, and refuses the tap meanwhile: the card reads
     /// chosen only once the player agrees, after <paramref name="agreed"/> has run; any other answer leaves it as it was.
     /// </summary>
-    public bool AskToTakeFromTeam(int number, Action? agreed = null)
+    public bool AskToTakeFromTeam(int number, Action? agreed = null) =>
+        AskToTake(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), agreed);
+
+    /// <summary>The same for a team known by its name rather than its number.</summary>
+    private bool AskToTakeFromTeam(string teamName) => AskToTake(Language.Format("biandui_tips_10_named", teamName), null);
+
+    private bool AskToTake(string question, Action? agreed)
     {
-        UIHelper.ShowOkCancle(Language.Format("biandui_tips_10", Language.GetStr("num_" + number)), () =>
+        UIHelper.ShowOkCancle(question, () =>
         {
             agreed?.Invoke();
             ItemClick();

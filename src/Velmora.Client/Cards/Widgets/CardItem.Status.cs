@@ -82,6 +82,8 @@ public sealed partial class CardItem
                 ? kept : card.Status.GetShowStatusString(showAll, preselected, wanted) ?? "";
         if (label.Length == 0 && TeamLists.Contains(select_opt))
             label = SameCardInTeam(card, picker);
+        if (label.Length == 0 && OtherHallTeam(card, picker) is > 0 and var hallTeam)
+            label = HallTeamName(hallTeam);
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && card.Status.RoomRefusal() != null)
             label = card.Status.GetShowStatusString(false, false, [ECardStatus.IN_ROOM]) ?? "";
         else if (label.Length == 0 && select_opt == ERoleSelectType.MMD && GameDataMgr.Instance.HomeMMDDatas.OtherCardIdList.Contains(card.CardObjId))
@@ -111,6 +113,21 @@ public sealed partial class CardItem
         var grey = mSelect.SceneObject.GetOrAddComponent<GrayUI>();
         grey.graphics = [mQuality, mImage];
         grey.SetGray(dimmed);
+    }
+
+    /// <summary>
+    /// The other hall team of the same side that the card stands in, or 0: a keeper stands in one team per side, so a tap takes her
+    /// from that team, which her card names before the tap as the question does.
+    /// </summary>
+    private int OtherHallTeam(CardFull card, RoleSelectionControl picker)
+    {
+        int teamId = select_opt switch
+        {
+            ERoleSelectType.Arena3v3Attack => card.arena3v3AttackTeamID,
+            ERoleSelectType.Arena3v3Defense => card.arena3v3DefenseTeamID,
+            _ => 0,
+        };
+        return teamId != picker.formationCurrentTeam?.pb_team_id ? teamId : 0;
     }
 
     /// <summary>The card itself, or one of its kind, already in the team being formed.</summary>
