@@ -17,7 +17,7 @@ internal static class ProfileHandlers
     private static void StartOut(Player player)
     {
         player.Profile.CreatedAt = player.Now;
-        player.Give(ItemAmount.InConstant(player.Tables, "new_player_items"));
+        player.Ungained(() => player.Give(ItemAmount.InConstant(player.Tables, "new_player_items")));
     }
 
     [When(Moment.Entered)]

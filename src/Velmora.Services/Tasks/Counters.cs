@@ -15,6 +15,30 @@ internal static class Counters
         }
     }
 
+    /// <summary>
+    /// Gives what is no part of play, as what a new account starts with: the counters of items gained in a day, a week or a month
+    /// stand afterwards as they stood before, so that no task reads the starting coins as coins earned. The lifetime counts, as the
+    /// furniture gained that the profile shows, take them in as ever.
+    /// </summary>
+    public static void Ungained(this Player player, Action give)
+    {
+        var counts = player.Items.Counts;
+        List<(int Id, bool Held, long Count)> before =
+        [
+            .. player.Tables.All<TD_TaskCount>()
+                .Where(counter => counter.trigger_type == CounterTrigger.ItemGained && counter.reset_type != (int)ResetPeriod.Never)
+                .Select(counter => (counter.id, counts.TryGetValue(counter.id, out long count), count)),
+        ];
+        give();
+        foreach (var (id, held, count) in before)
+        {
+            if (held)
+                counts[id] = count;
+            else
+                counts.Remove(id);
+        }
+    }
+
     [When(Moment.Created, Order = WhenAttribute.Early)]
     private static void StartCalendar(Player player) => player.Part<Calendar>().LastReset = player.Now;
 
