@@ -12,6 +12,7 @@ public sealed class TimeLimitTask : ActivitySubPanel
     public SceneObject CountNode = null!;
     public Text TxtCurDay = null!;
     public Text TxtTimeLeft = null!;
+    public Text? NextDayNote;
     public TimeLimitTaskItem[] TaskItems = [];
     public SceneObject? CompleteTodayFlag;
     public SceneObject? CompleteAllFlag;
@@ -85,7 +86,8 @@ public sealed class TimeLimitTask : ActivitySubPanel
         taskDatas.AddRange(activity.BindedTasks.Values);
         TotalDay = taskDatas.Count(task => task.Td_task.show_id == 1);
         Log.Activity.Info("TotalDay = " + TotalDay);
-        (taskDatasShow, int day) = ShownDay(taskDatas);
+        List<TaskData> active = [.. taskDatas.Where(task => ConditionUtils.CheckConditions(task.Td_task.active_condition))];
+        (taskDatasShow, int day) = ChooseDay(active);
         Log.Activity.Info("Time-limited tasks shown = " + taskDatasShow.Count);
         for (int i = 0; i < TaskItems.Length; i++)
         {
@@ -99,6 +101,13 @@ public sealed class TimeLimitTask : ActivitySubPanel
         CountNode.SetActive(countShown);
         if (countShown)
             TxtCurDay.Value = Language.Format("limittask_ui_1", day);
+
+        // A later day whose tasks have come shows only once the day shown is all claimed: the page says so, or the player waits
+        // on a day that never turns.
+        bool laterDayWaits = (active.Count + TasksPerDay - 1) / TasksPerDay > day;
+        NextDayNote?.SetActive(laterDayWaits);
+        if (laterDayWaits)
+            NextDayNote!.Value = Language.Format("limittask_next_day", day + 1);
 
         ShowTimeLeft(TxtTimeLeft, activity);
 
